@@ -1,0 +1,262 @@
+namespace Engine;
+
+/// <summary>Options for making a host.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Folder of the settings store, logs and caches; null keeps the store in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IClock? Clock { get; init; }
+
+    /// <summary>Window size in pixels (the headless host pretends to have a window of this size).</summary>
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+
+    /// <summary>Rethrow exceptions from game code instead of logging them (tests turn this on).</summary>
+    public bool RethrowExceptions { get; init; }
+}
+
+/// <summary>
+/// Runs the engine: owns the scenes, clocks, routines, systems, store and assets, and steps one frame at a time.
+/// The desktop app drives it from the window loop; tests drive it with fixed deltas. The most recently made host is
+/// <see cref="Current"/>, which the static shorthands (<see cref="Time"/>, <see cref="Rng"/>, ...) read.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+    private readonly List<EngineSystem> _systems = [];
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
+    private EngineSystem[] _ordered = [];
+
+    public EngineHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        _current = this;
+        Time = new TimeState();
+        Random = new RandomSource(Options.Seed);
+        Clock = Options.Clock ?? new SystemClock();
+        Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneManager(this);
+        Scenes.SceneUnloading += s =>
+        {
+            foreach (var sys in _ordered) sys.SceneUnloading(s);
+        };
+        MainThread = new MainThreadQueue();
+        Assets = new AssetRegistry();
+        DataDirectory = Options.DataDirectory;
+        Store = new SettingsStore(DataDirectory is null ? null : Path.Combine(DataDirectory, SettingsStore.FileName));
+        Device = new DeviceServices();
+    }
+
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public HostOptions Options { get; }
+
+    public TimeState Time { get; }
+
+    public RandomSource Random { get; }
+
+    public IClock Clock { get; set; }
+
+    public ScreenState Screen { get; }
+
+    public InputState Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public AssetRegistry Assets { get; }
+
+    public SettingsStore Store { get; }
+
+    public DeviceServices Device { get; }
+
+    public string? DataDirectory { get; }
+
+    public IRenderer? Renderer { get; set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Makes this host the current one again (tests that keep two hosts).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>The system of the given type, made and attached on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var sys = new T();
+        AddSystem(sys);
+        return sys;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Adds a system made by the caller (for systems that take arguments).</summary>
+    public void AddSystem(EngineSystem sys)
+    {
+        _systemsByType[sys.GetType()] = sys;
+        _systems.Add(sys);
+        _ordered = [.. _systems.OrderBy(x => x.Order)];
+        sys.AttachTo(this);
+    }
+
+    /// <summary>A timed routine that belongs to no component; it runs until it ends or is stopped.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => Routines.Start(null, routine);
+
+    /// <summary>
+    /// Runs one frame, in this order:
+    /// <list type="number">
+    /// <item>clocks advance by the (clamped) real delta;</item>
+    /// <item>input: systems read the pointer and keys (the UI event system dispatches here);</item>
+    /// <item>starts of components enabled since the last frame;</item>
+    /// <item>fixed steps, as many as scaled time allows at 0.02 s: components' fixed steps, then systems (physics and
+    /// its callbacks), then routines waiting for a fixed step;</item>
+    /// <item>work handed to the main thread (web results) and starts of components added meanwhile;</item>
+    /// <item>components' frame steps;</item>
+    /// <item>timed routines;</item>
+    /// <item>systems' frame phase (tweens);</item>
+    /// <item>components' late steps, then systems' late phase;</item>
+    /// <item>drawing;</item>
+    /// <item>systems' end of frame, then routines waiting for the end of frame;</item>
+    /// <item>deferred destroys, then a scene load whose activation is due, then the store's pending write.</item>
+    /// </list>
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        _current = this;
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame();
+        foreach (var s in _ordered) s.Input();
+
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+
+        MainThread.Drain(this);
+        Lifecycle.RunStarts();
+        Lifecycle.FrameStep();
+        Routines.Run(RoutinePhase.Frame);
+        foreach (var s in _ordered) s.Frame();
+
+        Lifecycle.LateStep();
+        foreach (var s in _ordered) s.LateFrame();
+
+        Renderer?.Render(this);
+
+        foreach (var s in _ordered) s.EndFrame();
+        Routines.Run(RoutinePhase.EndOfFrame);
+
+        Destroyer.Flush();
+        Scenes.Advance();
+        Input.EndFrame();
+        Store.FlushIfDirty();
+    }
+
+    private void RunFixedSteps()
+    {
+        var dt = Time.FixedDeltaTime;
+        // A small tolerance keeps 0.02 s frames from skipping a step through rounding.
+        while (Time.FixedAccumulator >= dt - 1e-6f)
+        {
+            Time.FixedAccumulator -= dt;
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.FixedStep();
+                foreach (var s in _ordered) s.FixedStep(dt);
+                Routines.Run(RoutinePhase.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            Lifecycle.RunStarts();
+        }
+    }
+
+    /// <summary>Runs frames of a fixed delta (1/60 s unless told).</summary>
+    public void RunFrames(int count, float delta = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) Frame(delta);
+    }
+
+    /// <summary>Runs frames of real seconds until the time has passed.</summary>
+    public void RunSeconds(float seconds, float delta = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / delta - 1e-4f);
+        RunFrames(frames, delta);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, float delta = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame(delta);
+        }
+        return condition();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        _current = this;
+        Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
+        if (paused) Store.Save();
+    }
+
+    public void SetFocused(bool focused)
+    {
+        _current = this;
+        Lifecycle.Broadcast(c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>Asks the app to close: components hear the quit notice and the store is written.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        _current = this;
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+        Store.Save();
+    }
+
+    internal void ReportException(Exception e, string where)
+    {
+        if (Options.RethrowExceptions) throw new EngineCallbackException(where, e);
+        Log.Exception(e, where);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _ordered) s.Shutdown();
+        Routines.StopEverything();
+        Store.Save();
+        if (_current == this) _current = null;
+    }
+}
+
+/// <summary>Game code threw inside an engine callback while the host rethrows (tests).</summary>
+public sealed class EngineCallbackException(string where, Exception inner) : Exception($"{where}: {inner.Message}", inner);

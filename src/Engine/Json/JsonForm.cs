@@ -1,0 +1,92 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>
+/// The one JSON form the game stores and reads: public fields and properties by name in declaration order, compact,
+/// enum values as numbers, enum dictionary keys as names (read from names or numbers), date-times as round-trip text
+/// (the zero date-time as "0001-01-01T00:00:00"), names matched case-insensitively, unknown members ignored, and absent
+/// members keeping what the constructor gave them.
+/// </summary>
+public static class JsonForm
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = true,
+            WriteIndented = false,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
+            DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        o.MakeReadOnly(populateMissingResolver: true);
+        return o;
+    }
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    public static string Serialize(object? value, Type type) => JsonSerializer.Serialize(value, type, Options);
+
+    /// <summary>Reads a value; throws <see cref="JsonException"/> when the text is not of the form.</summary>
+    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+
+    public static object? Deserialize(string json, Type type) => JsonSerializer.Deserialize(json, type, Options);
+
+    /// <summary>Reads a value; answers null and the reason when the text does not parse.</summary>
+    public static T? TryDeserialize<T>(string? json, out string? error) where T : class
+    {
+        error = null;
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "the text is empty";
+            return null;
+        }
+        try
+        {
+            var v = JsonSerializer.Deserialize<T>(json, Options);
+            if (v is null) error = "the text is null";
+            return v;
+        }
+        catch (JsonException e)
+        {
+            error = Describe(e);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or FormatException or ArgumentException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Reads a file; answers null and the reason when it is missing or does not parse.</summary>
+    public static T? TryReadFile<T>(string path, out string? error) where T : class
+    {
+        try
+        {
+            return TryDeserialize<T>(File.ReadAllText(path), out error);
+        }
+        catch (IOException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>"at $.weapons[2].damage (line 14): ..." from a reader error.</summary>
+    public static string Describe(JsonException e)
+    {
+        var where = e.Path is null ? "" : $"at {e.Path}";
+        var line = e.LineNumber is null ? "" : $" (line {e.LineNumber + 1})";
+        var inner = e.InnerException?.Message ?? e.Message;
+        return $"{where}{line}: {inner}".TrimStart(':', ' ');
+    }
+}

@@ -1,0 +1,134 @@
+using System.Net.Http.Headers;
+
+namespace Engine;
+
+/// <summary>The answer to a web request, handed back on the main thread.</summary>
+public sealed class WebResult
+{
+    public bool Success { get; init; }
+
+    /// <summary>HTTP status (0 when no answer came).</summary>
+    public int StatusCode { get; init; }
+
+    public string Text { get; init; } = "";
+
+    public byte[] Bytes { get; init; } = [];
+
+    public string? Error { get; init; }
+
+    public bool TimedOut { get; init; }
+
+    /// <summary>For downloads: where the file was written.</summary>
+    public string? FilePath { get; init; }
+}
+
+/// <summary>A request in flight; cancelling it means its callback never runs.</summary>
+public sealed class WebRequestHandle
+{
+    private readonly CancellationTokenSource _cts = new();
+
+    internal WebRequestHandle(Component? owner)
+    {
+        Owner = owner;
+    }
+
+    public Component? Owner { get; }
+
+    public bool IsDone { get; internal set; }
+
+    public bool IsCancelled => _cts.IsCancellationRequested;
+
+    internal CancellationToken Token => _cts.Token;
+
+    public void Cancel() => _cts.Cancel();
+}
+
+/// <summary>
+/// GET, POST and download-to-file over one shared HTTP client, each with a time-out. Results and errors arrive on the
+/// main thread through the host's queue, never on a pool thread; a request whose owner component is gone by then is
+/// dropped silently.
+/// </summary>
+public static class WebRequests
+{
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    public static WebRequestHandle Get(string url, Action<WebResult> onDone, TimeSpan? timeout = null, Component? owner = null) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), null, onDone, timeout, owner);
+
+    public static WebRequestHandle Post(string url, string body, string contentType, Action<WebResult> onDone, TimeSpan? timeout = null, Component? owner = null) =>
+        Send(() =>
+        {
+            var m = new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(body) };
+            m.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+            return m;
+        }, null, onDone, timeout, owner);
+
+    /// <summary>Downloads into a file (written to a temporary name first, then renamed).</summary>
+    public static WebRequestHandle Download(string url, string filePath, Action<WebResult> onDone, TimeSpan? timeout = null, Component? owner = null) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), filePath, onDone, timeout, owner);
+
+    private static WebRequestHandle Send(Func<HttpRequestMessage> make, string? filePath, Action<WebResult> onDone, TimeSpan? timeout, Component? owner)
+    {
+        var host = EngineHost.Current;
+        var handle = new WebRequestHandle(owner);
+        var limit = timeout ?? DefaultTimeout;
+        _ = Task.Run(async () =>
+        {
+            var result = await Run(make, filePath, limit, handle.Token).ConfigureAwait(false);
+            host.MainThread.Post(() =>
+            {
+                handle.IsDone = true;
+                if (handle.IsCancelled) return;
+                if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy && owner.GameObject.IsDestroyed)) return;
+                onDone(result);
+            });
+        });
+        return handle;
+    }
+
+    private static async Task<WebResult> Run(Func<HttpRequestMessage> make, string? filePath, TimeSpan limit, CancellationToken cancel)
+    {
+        using var cts = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        cts.CancelAfter(limit);
+        try
+        {
+            using var request = make();
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var bytes = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+                return new WebResult { StatusCode = status, Bytes = bytes, Text = SafeText(bytes), Error = $"HTTP {status}" };
+            if (filePath is not null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+                var temp = filePath + ".part";
+                await File.WriteAllBytesAsync(temp, bytes, cts.Token).ConfigureAwait(false);
+                File.Move(temp, filePath, overwrite: true);
+            }
+            return new WebResult { Success = true, StatusCode = status, Bytes = bytes, Text = SafeText(bytes), FilePath = filePath };
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return new WebResult { Error = $"timed out after {limit.TotalSeconds:0.###} s", TimedOut = true };
+        }
+        catch (OperationCanceledException)
+        {
+            return new WebResult { Error = "cancelled" };
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException or UriFormatException or NotSupportedException)
+        {
+            return new WebResult { Error = e.Message };
+        }
+    }
+
+    private static string SafeText(byte[] bytes)
+    {
+        try { return System.Text.Encoding.UTF8.GetString(bytes); }
+        catch (ArgumentException) { return ""; }
+    }
+}
