@@ -84,7 +84,7 @@ public static class WebRequests
             {
                 handle.IsDone = true;
                 if (handle.IsCancelled) return;
-                if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy && owner.GameObject.IsDestroyed)) return;
+                if (owner is not null && owner.IsDestroyed) return;
                 onDone(result);
             });
         });

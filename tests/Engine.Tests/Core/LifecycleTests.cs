@@ -1,0 +1,163 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Records every lifecycle step of its object into a shared journal.</summary>
+internal sealed class Journal : Component
+{
+    public List<string>? Log;
+    public string Id = "";
+    public Action<Journal>? OnFirstUpdate;
+    private bool _updated;
+
+    private void Write(string step) => Log?.Add($"{Id}.{step}");
+
+    protected internal override void Awake() => Write("awake");
+    protected internal override void OnEnable() => Write("enable");
+    protected internal override void Start() => Write("start");
+    protected internal override void FixedUpdate() => Write("fixed");
+
+    protected internal override void Update()
+    {
+        Write("update");
+        if (_updated) return;
+        _updated = true;
+        OnFirstUpdate?.Invoke(this);
+    }
+
+    protected internal override void LateUpdate() => Write("late");
+    protected internal override void OnDisable() => Write("disable");
+    protected internal override void OnDestroy() => Write("destroy");
+}
+
+public class LifecycleTests
+{
+    private static (GameObject go, Journal j) Make(List<string> log, string id, Transform? parent = null)
+    {
+        // Built inactive so the journal is attached before the component wakes on activation.
+        var go = new GameObject(id, parent);
+        go.SetActive(false);
+        var j = go.AddComponent<Journal>();
+        j.Log = log;
+        j.Id = id;
+        go.SetActive(true);
+        return (go, j);
+    }
+
+    [Fact]
+    public void Steps_run_in_the_documented_order_through_destruction()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var log = new List<string>();
+        var go = new GameObject("a");
+        go.SetActive(false);
+        var j = go.AddComponent<Journal>();
+        j.Log = log;
+        j.Id = "a";
+        go.SetActive(true);
+
+        host.Frame(0.02f);
+        Assert.Equal(["a.awake", "a.enable", "a.start", "a.fixed", "a.update", "a.late"], log);
+
+        log.Clear();
+        EngineObject.Destroy(go);
+        Assert.False(go.IsAlive);
+        Assert.True(go == null || !go.IsDestroyed, "a requested destroy waits for the end of the frame");
+        host.Frame(0.02f);
+        Assert.Equal(["a.fixed", "a.update", "a.late", "a.disable", "a.destroy"], log);
+        Assert.True(go == null);
+        Assert.True(j == null);
+
+        log.Clear();
+        host.RunFrames(3);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Objects_added_and_destroyed_mid_frame_behave_predictably()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var log = new List<string>();
+        var (_, spawner) = Make(log, "s");
+        var (victim, _) = Make(log, "v");
+        GameObject? spawned = null;
+        spawner.OnFirstUpdate = _ =>
+        {
+            spawned = Make(log, "n").go;
+            EngineObject.Destroy(victim);
+        };
+
+        host.Frame(1f / 60f);
+        // The new object woke at once but takes its first start and update next frame; the victim finishes this
+        // frame's steps and goes at its end.
+        Assert.Contains("n.awake", log);
+        Assert.DoesNotContain("n.start", log);
+        Assert.DoesNotContain("n.update", log);
+        Assert.Contains("v.late", log);
+        Assert.Contains("v.destroy", log);
+        Assert.True(victim == null);
+
+        log.Clear();
+        host.Frame(1f / 60f);
+        Assert.Equal("n.start", log.First(e => e.StartsWith("n.")));
+        Assert.Contains("n.update", log);
+        Assert.DoesNotContain(log, e => e.StartsWith("v."));
+        Assert.True(spawned != null);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_without_a_second_awake()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var log = new List<string>();
+        var (parent, _) = Make(log, "p");
+        Make(log, "c", parent.Transform);
+        host.Frame(1f / 60f);
+        log.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(["c.disable", "p.disable"], log.Order());
+        log.Clear();
+        host.Frame(1f / 60f);
+        Assert.Empty(log);
+
+        parent.SetActive(true);
+        host.Frame(1f / 60f);
+        Assert.Contains("p.enable", log);
+        Assert.Contains("c.enable", log);
+        Assert.DoesNotContain("p.awake", log);
+        Assert.DoesNotContain("c.start", log);
+    }
+
+    [Fact]
+    public void Routines_end_when_their_object_is_disabled_or_destroyed()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var ticks = 0;
+        IEnumerator<object?> Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+
+        var go = new GameObject("r");
+        var c = go.AddComponent<Journal>();
+        c.StartRoutine(Tick());
+        host.RunFrames(3);
+        var before = ticks;
+        go.SetActive(false);
+        host.RunFrames(3);
+        Assert.Equal(before, ticks);
+
+        go.SetActive(true);
+        var r = c.StartRoutine(Tick());
+        host.RunFrames(2);
+        Assert.True(r.IsRunning);
+        EngineObject.Destroy(go);
+        host.RunFrames(3);
+        Assert.False(r.IsRunning);
+    }
+}

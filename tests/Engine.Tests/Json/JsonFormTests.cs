@@ -1,0 +1,90 @@
+using Engine;
+
+namespace Engine.Tests.Json;
+
+public enum Grade
+{
+    Common,
+    Rare,
+    Epic,
+}
+
+public class StoredRecord
+{
+    public int coin = 100;
+    public string name = "hero";
+    public Grade grade = Grade.Rare;
+    public DateTime lastLogin;
+    public DateTime firstSeen = new(2026, 3, 4, 5, 6, 7, 890);
+    public List<int> levels = [1, 2];
+    public Dictionary<Grade, int> byGrade = new() { [Grade.Epic] = 3 };
+    public float ratio = 0.1f;
+}
+
+public class JsonFormTests
+{
+    [Fact]
+    public void Fields_are_written_by_name_in_declaration_order_with_enum_numbers_and_enum_key_names()
+    {
+        var json = JsonForm.Serialize(new StoredRecord());
+        Assert.Equal(
+            "{\"coin\":100,\"name\":\"hero\",\"grade\":1,\"lastLogin\":\"0001-01-01T00:00:00\"," +
+            "\"firstSeen\":\"2026-03-04T05:06:07.89\"," +
+            "\"levels\":[1,2],\"byGrade\":{\"Epic\":3},\"ratio\":0.1}",
+            json);
+    }
+
+    [Fact]
+    public void A_record_round_trips_including_the_zero_date_and_local_dates()
+    {
+        var r = new StoredRecord
+        {
+            coin = -5,
+            grade = Grade.Epic,
+            lastLogin = DateTime.MinValue,
+            firstSeen = new DateTime(2026, 12, 30, 23, 59, 59, 999, DateTimeKind.Local),
+            ratio = 1f / 3f,
+        };
+        r.byGrade[Grade.Common] = 9;
+        var back = JsonForm.Deserialize<StoredRecord>(JsonForm.Serialize(r))!;
+        Assert.Equal(-5, back.coin);
+        Assert.Equal(Grade.Epic, back.grade);
+        Assert.Equal(DateTime.MinValue, back.lastLogin);
+        Assert.Equal(r.firstSeen, back.firstSeen);
+        Assert.Equal(DateTimeKind.Local, back.firstSeen.Kind);
+        Assert.Equal(r.ratio, back.ratio);
+        Assert.Equal(r.byGrade, back.byGrade);
+    }
+
+    [Theory]
+    [InlineData("{}", 100, "hero")]
+    [InlineData("{\"COIN\":7}", 7, "hero")]
+    [InlineData("{\"coin\":7,\"unknownField\":{\"deep\":[1]}}", 7, "hero")]
+    [InlineData("{\"name\":\"x\",}", 100, "x")]
+    public void Reading_is_forgiving_about_case_unknown_and_missing_members(string json, int coin, string name)
+    {
+        var r = JsonForm.Deserialize<StoredRecord>(json)!;
+        Assert.Equal(coin, r.coin);
+        Assert.Equal(name, r.name);
+        Assert.Equal([1, 2], r.levels);
+    }
+
+    [Fact]
+    public void Enum_dictionary_keys_read_from_names()
+    {
+        var r = JsonForm.Deserialize<StoredRecord>("{\"byGrade\":{\"Rare\":4}}")!;
+        Assert.Equal(4, r.byGrade[Grade.Rare]);
+        Assert.False(r.byGrade.ContainsKey(Grade.Epic), "a stored dictionary replaces the default one");
+    }
+
+    [Theory]
+    [InlineData("{\"coin\":\"many\"}")]
+    [InlineData("{\"coin\":1")]
+    [InlineData("")]
+    [InlineData("null")]
+    public void Bad_text_answers_null_with_a_reason(string json)
+    {
+        Assert.Null(JsonForm.TryDeserialize<StoredRecord>(json, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

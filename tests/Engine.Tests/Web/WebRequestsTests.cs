@@ -1,0 +1,101 @@
+using Engine;
+
+namespace Engine.Tests.Web;
+
+internal sealed class Requester : Component
+{
+}
+
+public class WebRequestsTests
+{
+    private static bool RunUntil(EngineHost host, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            host.Frame(1f / 60f);
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    [Fact]
+    public void A_result_arrives_on_the_main_thread_during_a_frame()
+    {
+        using var server = new LoopbackServer(r => (200, $"hello {r.HttpMethod}", 0));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var mainThread = Environment.CurrentManagedThreadId;
+        WebResult? got = null;
+        int? thread = null;
+        long frame = -1;
+        WebRequests.Post(server.Url, "{\"a\":1}", "application/json", r =>
+        {
+            got = r;
+            thread = Environment.CurrentManagedThreadId;
+            frame = host.Time.FrameCount;
+        });
+
+        Assert.True(RunUntil(host, () => got is not null));
+        Assert.True(got!.Success);
+        Assert.Equal("hello POST", got.Text);
+        Assert.Equal(mainThread, thread);
+        Assert.True(frame > 0);
+        Assert.Equal("{\"a\":1}", Assert.Single(server.Bodies));
+    }
+
+    [Theory]
+    [InlineData(404, 0, 1000, false, false)]
+    [InlineData(200, 3000, 200, false, true)]
+    public void Failures_arrive_as_results_not_exceptions(int status, int delayMs, int timeoutMs, bool success, bool timedOut)
+    {
+        using var server = new LoopbackServer(_ => (status, "nope", delayMs));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        WebResult? got = null;
+        WebRequests.Get(server.Url, r => got = r, TimeSpan.FromMilliseconds(timeoutMs));
+        Assert.True(RunUntil(host, () => got is not null));
+        Assert.Equal(success, got!.Success);
+        Assert.Equal(timedOut, got.TimedOut);
+        Assert.NotNull(got.Error);
+    }
+
+    [Fact]
+    public void A_closed_port_reports_an_error()
+    {
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        string url;
+        using (var s = new LoopbackServer(_ => (200, "", 0))) url = s.Url;
+        WebResult? got = null;
+        WebRequests.Get(url, r => got = r, TimeSpan.FromSeconds(5));
+        Assert.True(RunUntil(host, () => got is not null));
+        Assert.False(got!.Success);
+    }
+
+    [Fact]
+    public void A_download_lands_in_its_file_and_a_destroyed_owner_hears_nothing()
+    {
+        using var server = new LoopbackServer(_ => (200, "picture-bytes", 100));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var dir = Directory.CreateTempSubdirectory("web-test-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "cache", "a.png");
+            WebResult? downloaded = null;
+            WebRequests.Download(server.Url, file, r => downloaded = r);
+
+            var owner = new GameObject("req").AddComponent<Requester>();
+            var heard = false;
+            var orphan = WebRequests.Get(server.Url, _ => heard = true, owner: owner);
+            EngineObject.Destroy(owner.GameObject);
+
+            Assert.True(RunUntil(host, () => downloaded is not null && orphan.IsDone));
+            Assert.True(downloaded!.Success);
+            Assert.Equal("picture-bytes", File.ReadAllText(file));
+            Assert.False(File.Exists(file + ".part"));
+            Assert.False(heard);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
