@@ -200,7 +200,9 @@ public class DataManagerTests
         deals[2].quantity = 5;
         var fresh = JsonForm.Serialize(new DailyDealDataSave
         {
-            type = DailyDealType.item, typePurchase = DailyDealPurchaseType.Ads, equipment = new Equipment(),
+            type = DailyDealType.item,
+            typePurchase = DailyDealPurchaseType.Ads,
+            equipment = new Equipment(),
         });
 
         data.RefreshDataDailyDeal();
