@@ -3,13 +3,22 @@ namespace Engine;
 /// <summary>
 /// Answers "load by name" for everything the game would find in its resources: settings assets, content tables,
 /// sprites, sound clips and templates. Assets are registered as values or as factories (made on first load and kept).
-/// JSON content files are found in the registered content folders as "{name}.json".
+/// JSON content files are found in the registered content folders as "{name}.json"; the folders the build copies
+/// next to the program ("settings" of the services suite, then "content" of the game) are registered from the start.
 /// </summary>
 public sealed class AssetRegistry
 {
+    /// <summary>The folders under the program's own folder that the build fills with JSON content.</summary>
+    public static readonly string[] BundledContentFolders = ["settings", "content"];
+
     private readonly Dictionary<(Type, string), object> _assets = [];
     private readonly Dictionary<(Type, string), Func<object?>> _factories = [];
     private readonly List<string> _contentFolders = [];
+
+    public AssetRegistry()
+    {
+        foreach (var f in BundledContentFolders) AddContentFolder(Path.Combine(AppContext.BaseDirectory, f));
+    }
 
     public IReadOnlyList<string> ContentFolders => _contentFolders;
 
