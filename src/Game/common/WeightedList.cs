@@ -51,11 +51,13 @@ public class WeightedList<T> : IEnumerable<T>
     private readonly List<int> _scaled = [];
     private readonly List<int> _small = [];
     private readonly List<int> _large = [];
+    private readonly ReadOnlyCollection<T> _items;
 
     /// <param name="rand">The list's generator; a new unseeded one when null.</param>
     public WeightedList(Random? rand = null)
     {
         _rand = rand ?? new Random();
+        _items = new ReadOnlyCollection<T>(_list);
     }
 
     /// <summary>A list filled with the given pairs, in order, each weight fixed as <see cref="Add(T, int)"/> does.</summary>
@@ -73,7 +75,7 @@ public class WeightedList<T> : IEnumerable<T>
 
     public int Count => _list.Count;
 
-    public IReadOnlyList<T> Items => new ReadOnlyCollection<T>(_list);
+    public IReadOnlyList<T> Items => _items;
 
     public int TotalWeight => _totalWeight;
 
