@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        SoundBankBench.Run();
         Console.WriteLine("No benchmarks yet.");
         return 0;
     }
