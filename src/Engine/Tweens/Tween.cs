@@ -8,7 +8,8 @@ namespace Engine.Tweens;
 /// <para>A tween made during a frame shows its start that frame and moves from the next one, so a tween of d seconds
 /// ends at the first frame at least d seconds after it was made.</para>
 /// <para>A tween that belongs to a game object or component (its target, or the object given to <c>SetLink</c>) dies
-/// silently once that object is destroyed: it never touches a destroyed object and runs none of its callbacks.</para>
+/// silently once that object is destroyed: it never touches a destroyed object and runs none of its callbacks. A
+/// sequence holding such a tween dies with it, callbacks and all.</para>
 /// <para>The static members are the entry to the tween library: value tweens, sequences, delayed calls, number
 /// tweens, and killing or completing every tween of a target.</para>
 /// </summary>
@@ -191,7 +192,8 @@ public abstract partial class Tween
         if (_killed) return;
         if (!IsLinkAlive)
         {
-            KillSilently();
+            // The sequences around it die too: their callbacks and other tweens mostly work on the same objects.
+            for (var t = this; t is not null; t = t.Parent) t.KillSilently();
             return;
         }
         if (!_startupDone)
