@@ -172,6 +172,11 @@ public sealed class Sequence : Tween
 
     internal override void OnRewound() => _cursor = -1d;
 
+    internal override void OnKilled()
+    {
+        for (var i = 0; i < _items.Count; i++) _items[i].Tween?.KillSilently();
+    }
+
     private void Rewind()
     {
         MoveChildren(0d);

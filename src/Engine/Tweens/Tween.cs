@@ -105,6 +105,7 @@ public abstract partial class Tween
         if (complete) Complete();
         if (_killed) return;
         _killed = true;
+        OnKilled();
         Fire(KillCallback, "kill callback");
     }
 
@@ -180,7 +181,15 @@ public abstract partial class Tween
     }
 
     /// <summary>Kills without any callback (the target is gone, or the host is closing).</summary>
-    internal void KillSilently() => _killed = true;
+    internal void KillSilently()
+    {
+        if (_killed) return;
+        _killed = true;
+        OnKilled();
+    }
+
+    /// <summary>The tween was killed (a sequence kills what it holds).</summary>
+    internal virtual void OnKilled() { }
 
     /// <summary>
     /// Moves the tween's timeline to a position (seconds over all loops): takes the start values on first use, shows
