@@ -73,8 +73,14 @@ public static class TransformTweens
     /// <summary>Completes the running tweens of this transform.</summary>
     public static int DOComplete(this Transform t) => Tween.Complete(t);
 
-    /// <summary>Kills the tweens whose target is this object or component.</summary>
-    public static int DOKill(this EngineObject o, bool complete = false) => Tween.Kill(o, complete);
+    /// <summary>
+    /// Kills the tweens whose target is this component, or this game object and its transform (where the move, scale
+    /// and rotate tweens of the object live).
+    /// </summary>
+    public static int DOKill(this EngineObject o, bool complete = false) =>
+        Tween.Kill(o, complete) + (o is GameObject g ? Tween.Kill(g.Transform, complete) : 0);
 
-    public static int DOComplete(this EngineObject o) => Tween.Complete(o);
+    /// <summary>Completes the tweens of this component, or of this game object and its transform.</summary>
+    public static int DOComplete(this EngineObject o) =>
+        Tween.Complete(o) + (o is GameObject g ? Tween.Complete(g.Transform) : 0);
 }

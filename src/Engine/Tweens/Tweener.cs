@@ -40,7 +40,11 @@ public class Tweener<T> : Tween where T : struct
 
     internal void SetRelativeCore(bool relative)
     {
-        if (HasStarted() && !_fixedStart) return;
+        if (HasStarted() || _fixedStart)
+        {
+            Log.Warning("Set a tween relative before it starts and before giving it a from-value.");
+            return;
+        }
         _relative = relative;
     }
 

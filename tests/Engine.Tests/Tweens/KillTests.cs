@@ -44,7 +44,7 @@ public class KillTests
         var ofB = b.DOScale(3f, 1f);
         host.RunFrames(6);
 
-        Assert.Equal(2, a.DOKill(complete));
+        Assert.Equal(2, a.GameObject.DOKill(complete));
 
         Assert.Equal(complete ? 2 : 0, completedOfA);
         Assert.Equal(complete, a.LocalScale == new Vector3(3f));
