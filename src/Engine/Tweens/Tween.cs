@@ -11,7 +11,8 @@ namespace Engine.Tweens;
 /// silently once that object is destroyed: it never touches a destroyed object and runs none of its callbacks. A
 /// sequence holding such a tween dies with it, callbacks and all.</para>
 /// <para>The static members are the entry to the tween library: value tweens, sequences, delayed calls, number
-/// tweens, and killing or completing every tween of a target.</para>
+/// tweens, and killing or completing every tween of a target. A shortcut for any component is one line over
+/// <c>To</c>, e.g. a fade: <c>Tween.To(() => image.Color.a, a => image.Color = image.Color.WithAlpha(a), end, d).SetTarget(image)</c>.</para>
 /// </summary>
 public abstract partial class Tween
 {

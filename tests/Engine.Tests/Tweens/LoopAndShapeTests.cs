@@ -97,6 +97,22 @@ public class LoopAndShapeTests
     }
 
     [Fact]
+    public void Completing_a_running_punch_before_the_next_one_keeps_the_rest_scale_from_creeping()
+    {
+        using var host = TweenTimingTests.Host();
+        var label = new GameObject("label").Transform;
+        for (var i = 0; i < 5; i++)
+        {
+            label.DOComplete();
+            label.DOPunchScale(new Vector3(0.25f), 0.2f, 1, 0f);
+            host.RunFrames(4);
+            Assert.True(label.LocalScale.X > 1f);
+        }
+        host.RunFrames(20);
+        Assert.Equal(Vector3.One, label.LocalScale);
+    }
+
+    [Fact]
     public void From_shows_the_from_value_at_once_and_plays_back_to_where_the_object_was()
     {
         using var host = TweenTimingTests.Host();
