@@ -87,6 +87,7 @@ public abstract class Collider2D : Component
     {
         get
         {
+            World?.SyncIfNeeded();
             if (Fixtures.Count == 0)
             {
                 var p = Transform.Position;
@@ -97,10 +98,12 @@ public abstract class Collider2D : Component
             {
                 f.Body.GetTransform(out var xf);
                 f.Shape.ComputeAABB(out var box, ref xf, 0);
-                minX = MathF.Min(minX, box.LowerBound.X);
-                minY = MathF.Min(minY, box.LowerBound.Y);
-                maxX = MathF.Max(maxX, box.UpperBound.X);
-                maxY = MathF.Max(maxY, box.UpperBound.Y);
+                // Polygons carry a thin skin for the solver; the collider's own outline is without it.
+                var skin = f.Shape is PolygonShape ? f.Shape.Radius : 0f;
+                minX = MathF.Min(minX, box.LowerBound.X + skin);
+                minY = MathF.Min(minY, box.LowerBound.Y + skin);
+                maxX = MathF.Max(maxX, box.UpperBound.X - skin);
+                maxY = MathF.Max(maxY, box.UpperBound.Y - skin);
             }
             return Rect.MinMax(minX, minY, maxX, maxY);
         }

@@ -38,6 +38,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Report> _reports = [];
     private readonly List<Component> _receivers = [];
     private int _stepStamp;
+    private int _hierarchyStamp;
 
     // Query state (one query runs at a time; the callback reads these fields so nothing is captured).
     private readonly QueryReportFixtureDelegate _queryCallback;
@@ -322,6 +323,12 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>Brings transforms moved by game code into the world: bodies and standalone colliders go where their transforms are.</summary>
     public void SyncTransforms()
     {
+        if (_hierarchyStamp != Host.HierarchyStamp)
+        {
+            // Something changed parent: a collider may now belong to another body (or stand alone).
+            _hierarchyStamp = Host.HierarchyStamp;
+            Regroup();
+        }
         SortBodies();
         foreach (var rb in _bodies)
         {
@@ -353,6 +360,19 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (c.ShapeDirty || !Near(m, c.ToBody)) Rebuild(c, m);
             c.GeometryVersion = t.Version;
         }
+    }
+
+    private void Regroup()
+    {
+        _moving.Clear();
+        foreach (var c in _colliders)
+            if (FindBody(c.Transform) != c.Attached) _moving.Add(c);
+        foreach (var c in _moving)
+        {
+            Detach(c);
+            Attach(c);
+        }
+        _moving.Clear();
     }
 
     private void PrepareBodies()
@@ -757,7 +777,8 @@ public sealed class PhysicsWorld2D : EngineSystem
         if (_queryBoxes.TryGetValue((hx, hy), out var shape)) return shape;
         // The game asks with a handful of fixed sizes; a runaway number of sizes just starts the cache again.
         if (_queryBoxes.Count >= 256) _queryBoxes.Clear();
-        shape = new PolygonShape(PolygonTools.CreateRectangle(hx, hy), 0f);
+        // No skin on a query box: it covers exactly the size asked for.
+        shape = new PolygonShape(PolygonTools.CreateRectangle(hx, hy), 0f) { Radius = 0f };
         _queryBoxes[(hx, hy)] = shape;
         return shape;
     }
