@@ -37,12 +37,13 @@ public static class QelRuntime
 
     /// <summary>
     /// A settings asset by name: one registered with the asset registry (tests register their own), otherwise the
-    /// content file "{name}.json" of the bundled settings folder. Null when there is neither, or the file is broken
-    /// (the registry logs why).
+    /// content file "{name}.json" of the bundled settings folder. Null when there is neither, when a registered
+    /// factory makes nothing, or when the file is broken (the registry logs why).
     /// </summary>
     public static T? LoadSettings<T>(string name) where T : class
     {
         var assets = EngineHost.Current.Assets;
-        return assets.TryLoad<T>(name) ?? (assets.FindContentFile(name) is null ? null : assets.LoadJson<T>(name));
+        if (assets.Contains<T>(name)) return assets.TryLoad<T>(name);
+        return assets.FindContentFile(name) is null ? null : assets.LoadJson<T>(name);
     }
 }
