@@ -120,16 +120,17 @@ public class GameConfig
     /// Loads "GameConfig" from the running host's content folders and checks it; a value that cannot be used is
     /// reported with its field and keeps the built-in default. Without a host or a file, the built-in defaults.
     /// </summary>
-    public static GameConfig Load()
+    public static GameConfig Load() => EngineHost.HasCurrent ? Load(EngineHost.Current.Assets) : new GameConfig();
+
+    /// <summary>Loads the configuration file of that name from a registry's content folders.</summary>
+    internal static GameConfig Load(AssetRegistry assets, string name = AssetName)
     {
-        if (!EngineHost.HasCurrent) return new GameConfig();
-        var assets = EngineHost.Current.Assets;
-        if (assets.FindContentFile(AssetName) is null)
+        if (assets.FindContentFile(name) is null)
         {
-            Log.Warning($"Content file not found: {AssetName}.json; the built-in configuration is used");
+            Log.Warning($"Content file not found: {name}.json; the built-in configuration is used");
             return new GameConfig();
         }
-        var config = ContentReader.LoadObject<GameConfig>(assets, AssetName, out var report);
+        var config = ContentReader.LoadObject<GameConfig>(assets, name, out var report);
         ContentRules.Check(config, report);
         return config;
     }

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 /// <summary>Marks a definition field that every content entry must give.</summary>
@@ -83,6 +85,7 @@ public static class ContentReader
 
     public static object ReadObject(Type type, JsonElement element, ContentReport report, string path)
     {
+        if (type.IsAbstract) throw new ArgumentException($"{type.Name} is abstract; read its concrete kind", nameof(type));
         var value = Activator.CreateInstance(type)!;
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -100,9 +103,21 @@ public static class ContentReader
                 continue;
             }
             present.Add(field);
+            var fieldPath = Name(path, field.Name);
+            if (IsListOfRecords(field, out var itemType))
+            {
+                field.SetValue(value, ReadList(itemType, member.Value, report, fieldPath));
+                continue;
+            }
+            if (IsRecord(field.FieldType) && field.GetCustomAttribute<JsonConverterAttribute>() is null)
+            {
+                if (member.Value.ValueKind == JsonValueKind.Null) report.Error(fieldPath, "is null");
+                else field.SetValue(value, ReadObject(field.FieldType, member.Value, report, fieldPath));
+                continue;
+            }
             try
             {
-                var read = member.Value.Deserialize(field.FieldType, JsonForm.Options);
+                var read = member.Value.Deserialize(field.FieldType, OptionsFor(field));
                 if (read is null && field.FieldType.IsValueType) throw new JsonException("null is not a value");
                 if (read is null)
                 {
@@ -128,17 +143,54 @@ public static class ContentReader
     /// Reads an array of objects. An entry that is not an object is reported and kept as a fresh entry, so the
     /// positions of the others (which ids point at) never shift.
     /// </summary>
-    public static List<T> ReadList<T>(JsonElement element, ContentReport report, string path) where T : new()
+    public static List<T> ReadList<T>(JsonElement element, ContentReport report, string path) where T : new() =>
+        (List<T>)ReadList(typeof(T), element, report, path);
+
+    private static IList ReadList(Type itemType, JsonElement element, ContentReport report, string path)
     {
-        var list = new List<T>();
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(itemType))!;
         if (element.ValueKind != JsonValueKind.Array)
         {
             report.Error(path, $"expected a list, found {element.ValueKind}");
             return list;
         }
         var i = 0;
-        foreach (var item in element.EnumerateArray()) list.Add(ReadObject<T>(item, report, $"{path}[{i++}]"));
+        foreach (var item in element.EnumerateArray()) list.Add(ReadObject(itemType, item, report, $"{path}[{i++}]"));
         return list;
+    }
+
+    /// <summary>
+    /// A plain definition record (a class of public fields made by its parameterless constructor): read member by
+    /// member too, so a bad value deep inside costs only that value.
+    /// </summary>
+    private static bool IsRecord(Type t) =>
+        t.IsClass && !t.IsAbstract && t != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(t)
+        && t.GetConstructor(Type.EmptyTypes) is not null && t.GetCustomAttribute<JsonConverterAttribute>() is null;
+
+    private static bool IsListOfRecords(FieldInfo field, out Type itemType)
+    {
+        itemType = typeof(object);
+        var t = field.FieldType;
+        if (!t.IsGenericType || t.GetGenericTypeDefinition() != typeof(List<>)) return false;
+        itemType = t.GetGenericArguments()[0];
+        return IsRecord(itemType);
+    }
+
+    private static readonly Dictionary<Type, JsonSerializerOptions> ConverterOptions = [];
+
+    /// <summary>The shared options, plus the converter a field names for itself.</summary>
+    private static JsonSerializerOptions OptionsFor(FieldInfo field)
+    {
+        var attr = field.GetCustomAttribute<JsonConverterAttribute>();
+        if (attr?.ConverterType is not { } type) return JsonForm.Options;
+        if (!ConverterOptions.TryGetValue(type, out var options))
+        {
+            options = new JsonSerializerOptions(JsonForm.Options);
+            options.Converters.Add((JsonConverter)Activator.CreateInstance(type)!);
+            options.MakeReadOnly();
+            ConverterOptions[type] = options;
+        }
+        return options;
     }
 
     /// <summary>The member named <paramref name="name"/> of an object (any letter case), or null.</summary>

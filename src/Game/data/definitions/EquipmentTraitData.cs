@@ -130,6 +130,7 @@ namespace _Game.Scripts.Data
             (description ?? "").Replace("<number>", "<color=green>").Replace("</number>", "</color>");
 
         /// <summary>The description without its number tags.</summary>
+        [JsonIgnore]
         public string Description => (description ?? "").Replace("<number>", "").Replace("</number>", "");
 
         /// <summary>Fills the kind's template with the three values; "Invalid configuration" without a template.</summary>
