@@ -3,7 +3,7 @@ using Engine;
 namespace QelPlugins;
 
 /// <summary>
-/// The built-in template "QelPluginCanvas": the suite canvas with its loading popup (hidden) and the popup's ad icon.
+/// The built-in template "QelPluginCanvas": the suite canvas with its loading popup (hidden), the popup's spinner and its ad icon.
 /// The game may register a template of its own under that name before the suite first starts.
 /// </summary>
 public static class QelPluginCanvas
@@ -22,6 +22,7 @@ public static class QelPluginCanvas
         var popupObject = new GameObject("PopupLoading", root.Transform);
         popupObject.SetActive(false);
         var popup = popupObject.AddComponent<QelPopupLoading>();
+        new GameObject("Spinner", popupObject.Transform).AddComponent<QelLoadingSpinner>();
         popup.IconAds = new GameObject("IconAds", popupObject.Transform);
         var canvas = root.AddComponent<QelCanvas>();
         canvas.PopupLoading = popup;

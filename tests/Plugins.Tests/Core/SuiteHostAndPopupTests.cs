@@ -39,6 +39,7 @@ public class SuiteHostAndPopupTests
 
         s.Host.RunSeconds(1.5f);
         Assert.True(popup.IsShowing);
+        Assert.NotEqual(0f, popup.GetComponentInChildren<QelLoadingSpinner>()!.Transform.LocalRotation);
         s.Host.RunSeconds(0.6f);
         Assert.False(popup.IsShowing);
     }
