@@ -42,11 +42,8 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     // Query state (one query runs at a time; the callback reads these fields so nothing is captured).
     private readonly QueryReportFixtureDelegate _queryCallback;
-    private readonly CircleShape _queryCircle = new(0.5f, 0f);
-    private readonly Dictionary<(float, float), PolygonShape> _queryBoxes = [];
     private readonly List<Collider2D> _queryList = [];
-    private Shape? _queryShape;
-    private ATransform _queryTransform;
+    private ShapeOverlap _queryShape;
     private AVec _queryPoint;
     private bool _queryIsPoint;
     private int _queryMask;
@@ -58,6 +55,10 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     public PhysicsWorld2D()
     {
+        // The solver's time-of-impact pass allocates for every touching contact on every step (a crowd of walking
+        // enemies means kilobytes per step). Our bodies are slow next to a 0.02 s step, frames are clamped to 0.1 s and
+        // the ground is thick, so plain discrete steps are enough. The switch is the solver's own, shared by all worlds.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _world = new World(new AVec(0f, -9.81f));
         _queryCallback = OnQueryFixture;
         Layers.MatrixChanged += RefilterAll;
@@ -263,14 +264,23 @@ public sealed class PhysicsWorld2D : EngineSystem
         c.Attached?.ApplyMass();
     }
 
-    /// <summary>Maps the collider's local space into its owner body's space (scale and child offsets live here).</summary>
+    /// <summary>
+    /// Maps the collider's local space into its owner body's space (scale and child offsets live here). Built from the
+    /// local transforms between the collider and its body, so it does not drift with the world position.
+    /// </summary>
     private static Matrix3x2 ToBodyMatrix(Collider2D c)
     {
         var owner = c.Attached?.Transform ?? c.Transform;
-        var p = owner.Position;
-        var pose = Matrix3x2.CreateRotation(owner.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(p.X, p.Y);
-        Matrix3x2.Invert(pose, out var inv);
-        return c.Transform.WorldMatrix * inv;
+        var m = Matrix3x2.Identity;
+        for (var t = c.Transform; t is not null && t != owner; t = t.Parent)
+        {
+            var ls = t.LocalScale;
+            var lp = t.LocalPosition;
+            m *= Matrix3x2.CreateScale(ls.X, ls.Y) * Matrix3x2.CreateRotation(t.LocalRotation * Mathf.Deg2Rad)
+                * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+        }
+        var s = owner.LossyScale;
+        return m * Matrix3x2.CreateScale(s.X, s.Y);
     }
 
     private static int LayerOf(Collider2D c)
@@ -720,9 +730,8 @@ public sealed class PhysicsWorld2D : EngineSystem
         BeginQuery(mode, layerMask, results);
         var hx = MathF.Max(MathF.Abs(size.X) * 0.5f, Collider2D.MinExtent);
         var hy = MathF.Max(MathF.Abs(size.Y) * 0.5f, Collider2D.MinExtent);
-        _queryShape = BoxShapeFor(hx, hy);
         var rad = angle * Mathf.Deg2Rad;
-        _queryTransform = new ATransform(new AVec(point.X, point.Y), rad);
+        _queryShape = ShapeOverlap.Box(new AVec(point.X, point.Y), hx, hy, rad);
         // The box's extent along the world axes once turned.
         var c = MathF.Abs(MathF.Cos(rad));
         var s = MathF.Abs(MathF.Sin(rad));
@@ -737,9 +746,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         BeginQuery(mode, layerMask, results);
         var r = MathF.Max(MathF.Abs(radius), Collider2D.MinExtent);
-        _queryCircle.Radius = r;
-        _queryShape = _queryCircle;
-        _queryTransform = new ATransform(new AVec(point.X, point.Y), 0f);
+        _queryShape = ShapeOverlap.Circle(new AVec(point.X, point.Y), r);
         var aabb = new AABB(new AVec(point.X - r, point.Y - r), new AVec(point.X + r, point.Y + r));
         _world.QueryAABB(_queryCallback, ref aabb);
         EndQuery();
@@ -762,7 +769,6 @@ public sealed class PhysicsWorld2D : EngineSystem
     private void EndQuery()
     {
         _queryResults = null;
-        _queryShape = null;
     }
 
     private Collider2D[] TakeList()
@@ -772,33 +778,13 @@ public sealed class PhysicsWorld2D : EngineSystem
         return result;
     }
 
-    private PolygonShape BoxShapeFor(float hx, float hy)
-    {
-        if (_queryBoxes.TryGetValue((hx, hy), out var shape)) return shape;
-        // The game asks with a handful of fixed sizes; a runaway number of sizes just starts the cache again.
-        if (_queryBoxes.Count >= 256) _queryBoxes.Clear();
-        // No skin on a query box: it covers exactly the size asked for.
-        shape = new PolygonShape(PolygonTools.CreateRectangle(hx, hy), 0f) { Radius = 0f };
-        _queryBoxes[(hx, hy)] = shape;
-        return shape;
-    }
-
     private bool OnQueryFixture(Fixture fixture)
     {
         if (fixture.Tag is not Collider2D c || c.QueryStamp == _queryStamp) return true;
         var layer = c.GameObject.Layer;
         if (layer is < 0 or >= PhysicsLayers.Count || (_queryMask & (1 << layer)) == 0) return true;
         if (c.IsTrigger && !QueriesHitTriggers) return true;
-        bool hit;
-        if (_queryIsPoint)
-        {
-            hit = fixture.TestPoint(ref _queryPoint);
-        }
-        else
-        {
-            fixture.Body.GetTransform(out var xf);
-            hit = Collision.TestOverlap(_queryShape!, 0, fixture.Shape, 0, ref _queryTransform, ref xf);
-        }
+        var hit = _queryIsPoint ? ShapeOverlap.ContainsPoint(fixture, _queryPoint) : _queryShape.Test(fixture);
         if (!hit) return true;
         c.QueryStamp = _queryStamp;
         switch (_queryMode)
