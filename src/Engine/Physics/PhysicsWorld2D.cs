@@ -39,6 +39,9 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Component> _receivers = [];
     private int _stepStamp;
     private int _hierarchyStamp;
+    private readonly QueryReportFixtureDelegate _kinematicCallback;
+    private Collider2D? _kinematicCollider;
+    private Fixture? _kinematicFixture;
 
     // Query state (one query runs at a time; the callback reads these fields so nothing is captured).
     private readonly QueryReportFixtureDelegate _queryCallback;
@@ -61,6 +64,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _world = new World(new AVec(0f, -9.81f));
         _queryCallback = OnQueryFixture;
+        _kinematicCallback = OnKinematicFixture;
         Layers.MatrixChanged += RefilterAll;
     }
 
@@ -484,36 +488,9 @@ public sealed class PhysicsWorld2D : EngineSystem
         {
             if (!contact.IsTouching) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) continue;
-            var key = a.InstanceId < b.InstanceId
-                ? ((long)a.InstanceId << 32) | (uint)b.InstanceId
-                : ((long)b.InstanceId << 32) | (uint)a.InstanceId;
-            var trigger = a.IsTrigger || b.IsTrigger;
-            if (_pairs.TryGetValue(key, out var pair))
-            {
-                // A collider made of several shapes touches through more than one contact: report it once.
-                if (pair.Stamp == _stepStamp) continue;
-                pair.Stamp = _stepStamp;
-                if (pair.IsTrigger != trigger)
-                {
-                    // Turned into a trigger (or back) while touching: the old kind of touch ends, the new one begins.
-                    _reports.Add(new Report(ReportKind.Exit, pair.IsTrigger, pair.A, pair.B));
-                    pair.IsTrigger = trigger;
-                    _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
-                }
-                else
-                {
-                    _reports.Add(MakeReport(ReportKind.Stay, pair, contact));
-                }
-                continue;
-            }
-            pair = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
-            pair.A = a;
-            pair.B = b;
-            pair.IsTrigger = trigger;
-            pair.Stamp = _stepStamp;
-            _pairs[key] = pair;
-            _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+            Touch(a, b, contact);
         }
+        CollectKinematicTriggers();
 
         _ended.Clear();
         foreach (var kv in _pairs)
@@ -529,9 +506,82 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
     }
 
-    private static Report MakeReport(ReportKind kind, Pair pair, nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    /// <summary>Records that two colliders touch in this step and queues the report it makes.</summary>
+    private void Touch(Collider2D a, Collider2D b, nkast.Aether.Physics2D.Dynamics.Contacts.Contact? contact)
     {
-        if (pair.IsTrigger) return new Report(kind, true, pair.A, pair.B);
+        var key = a.InstanceId < b.InstanceId
+            ? ((long)a.InstanceId << 32) | (uint)b.InstanceId
+            : ((long)b.InstanceId << 32) | (uint)a.InstanceId;
+        var trigger = a.IsTrigger || b.IsTrigger;
+        if (_pairs.TryGetValue(key, out var pair))
+        {
+            // A collider made of several shapes touches through more than one contact: report it once.
+            if (pair.Stamp == _stepStamp) return;
+            pair.Stamp = _stepStamp;
+            if (pair.IsTrigger != trigger)
+            {
+                // Turned into a trigger (or back) while touching: the old kind of touch ends, the new one begins.
+                _reports.Add(new Report(ReportKind.Exit, pair.IsTrigger, pair.A, pair.B));
+                pair.IsTrigger = trigger;
+                _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+            }
+            else
+            {
+                _reports.Add(MakeReport(ReportKind.Stay, pair, contact));
+            }
+            return;
+        }
+        pair = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
+        pair.A = a;
+        pair.B = b;
+        pair.IsTrigger = trigger;
+        pair.Stamp = _stepStamp;
+        _pairs[key] = pair;
+        _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+    }
+
+    /// <summary>
+    /// The solver only pairs shapes when one of them is on a dynamic body. A trigger on a kinematic body (a projectile
+    /// moved by its velocity or a tween) must still notice static and kinematic colliders, so those overlaps are found here.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.BodyType != RigidbodyType2D.Kinematic || !rb.Simulated) continue;
+            foreach (var c in rb.Colliders)
+            {
+                foreach (var f in c.Fixtures)
+                {
+                    _kinematicCollider = c;
+                    _kinematicFixture = f;
+                    // The fixture's own cached box lags behind a kinematic body; take it from the body's pose.
+                    f.Body.GetTransform(out var xf);
+                    f.Shape.ComputeAABB(out var box, ref xf, 0);
+                    _world.QueryAABB(_kinematicCallback, ref box);
+                }
+            }
+        }
+        _kinematicCollider = null;
+        _kinematicFixture = null;
+    }
+
+    private bool OnKinematicFixture(Fixture other)
+    {
+        var self = _kinematicFixture!;
+        var body = other.Body;
+        if (body == self.Body || body.BodyType == BodyType.Dynamic) return true;
+        if (other.Tag is not Collider2D oc || oc == _kinematicCollider) return true;
+        var c = _kinematicCollider!;
+        if (!c.IsTrigger && !oc.IsTrigger) return true;
+        if ((self.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & self.CollisionCategories) == 0) return true;
+        if (ShapeOverlap.Pieces(self, other)) Touch(c, oc, null);
+        return true;
+    }
+
+    private static Report MakeReport(ReportKind kind, Pair pair, nkast.Aether.Physics2D.Dynamics.Contacts.Contact? contact)
+    {
+        if (pair.IsTrigger || contact is null) return new Report(kind, pair.IsTrigger, pair.A, pair.B);
         contact.GetWorldManifold(out var normal, out var points);
         // The solver's normal runs from its fixture A to B; turn it to run from the pair's A to B.
         var flipped = !ReferenceEquals(contact.FixtureA.Tag, pair.A);

@@ -73,6 +73,63 @@ internal struct ShapeOverlap
         }
     }
 
+    /// <summary>Whether two collider pieces overlap, wherever their bodies are.</summary>
+    public static bool Pieces(Fixture a, Fixture b)
+    {
+        if (a.Shape is CircleShape ca)
+        {
+            var q = Circle(WorldCentre(a, ca), ca.Radius);
+            return q.Test(b);
+        }
+        if (b.Shape is CircleShape cb)
+        {
+            var q = Circle(WorldCentre(b, cb), cb.Radius);
+            return q.Test(a);
+        }
+        if (a.Shape is not PolygonShape pa || b.Shape is not PolygonShape pb) return false;
+        var xa = Pose.Of(a.Body);
+        var xb = Pose.Of(b.Body);
+        for (var i = 0; i < pa.Normals.Count; i++)
+            if (Apart(xa.Rotate(pa.Normals[i]), pa, xa, pb, xb)) return false;
+        for (var i = 0; i < pb.Normals.Count; i++)
+            if (Apart(xb.Rotate(pb.Normals[i]), pa, xa, pb, xb)) return false;
+        return true;
+    }
+
+    private static AVec WorldCentre(Fixture f, CircleShape circle)
+    {
+        var x = Pose.Of(f.Body);
+        return x.P + x.Rotate(circle.Position);
+    }
+
+    private static bool Apart(AVec axis, PolygonShape pa, Pose xa, PolygonShape pb, Pose xb)
+    {
+        Project(axis, pa, xa, out var minA, out var maxA);
+        Project(axis, pb, xb, out var minB, out var maxB);
+        return maxA < minB - Touch || maxB < minA - Touch;
+    }
+
+    private static void Project(AVec axis, PolygonShape poly, Pose x, out float min, out float max)
+    {
+        min = float.MaxValue;
+        max = float.MinValue;
+        var v = poly.Vertices;
+        for (var i = 0; i < v.Count; i++)
+        {
+            var p = Dot(x.P + x.Rotate(v[i]), axis);
+            min = MathF.Min(min, p);
+            max = MathF.Max(max, p);
+        }
+    }
+
+    private readonly record struct Pose(AVec P, float C, float S)
+    {
+        public static Pose Of(nkast.Aether.Physics2D.Dynamics.Body body) =>
+            new(body.Position, MathF.Cos(body.Rotation), MathF.Sin(body.Rotation));
+
+        public AVec Rotate(AVec v) => new(C * v.X - S * v.Y, S * v.X + C * v.Y);
+    }
+
     private static AVec Rotate(AVec v, float c, float s) => new(c * v.X - s * v.Y, s * v.X + c * v.Y);
 
     private static float Dot(AVec a, AVec b) => a.X * b.X + a.Y * b.Y;
