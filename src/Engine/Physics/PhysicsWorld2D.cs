@@ -327,6 +327,18 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
     }
 
+    /// <summary>Wakes the collider's body and every body touching it, so a changed kind of contact is seen at the next step.</summary>
+    internal void WakeTouching(Collider2D c)
+    {
+        foreach (var f in c.Fixtures)
+        {
+            var body = f.Body;
+            if (body.BodyType != BodyType.Static) body.Awake = true;
+            for (var e = body.ContactList; e is not null; e = e.Next)
+                if (e.Other.BodyType != BodyType.Static) e.Other.Awake = true;
+        }
+    }
+
     // ---- Transforms in and out ----
 
     internal void SyncIfNeeded()

@@ -284,4 +284,22 @@ public class ContactReportTests
         host.RunFrames(30, 0.02f);
         Assert.True(slider.GetComponent<Rigidbody2D>()!.Velocity.X > -0.01f);
     }
+
+    [Fact]
+    public void SleepingBodyOnAFloorTurnedTriggerFallsThrough()
+    {
+        using var host = NewHost();
+        var floor = Floor();
+        var crate = Box("Crate", new Vector2(0, 0.5f), Vector2.One);
+        var log = crate.AddComponent<ReportLog>();
+        host.RunSeconds(3f);
+        Assert.True(crate.GetComponent<Rigidbody2D>()!.IsSleeping());
+
+        floor.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        host.RunSeconds(1f);
+
+        Assert.True(Pos(crate).Y < -1f, "the crate drops through what became a trigger");
+        Assert.Equal(["CollisionEnter:Floor", "CollisionExit:Floor", "TriggerEnter:Floor", "TriggerExit:Floor"],
+            log.Events.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
 }
