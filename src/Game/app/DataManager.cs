@@ -4,9 +4,9 @@ using Engine;
 /// The single holder of the three saved records. It is made on first use of <see cref="Instance"/>, loads or creates
 /// the records, and lives as long as the running host (scene loads keep it).
 /// <para>When each record is written: <see cref="UserData"/> and <see cref="SettingData"/> at construction and at
-/// every property set; <see cref="SaveGameData"/> when first made, when the app pauses or quits, and at the end of any
-/// frame in which the wallet changed a balance (<see cref="SaveGameAtEndOfFrame"/>), so a coin spent on a block and the
-/// block itself always reach the settings file together.</para>
+/// every property set; <see cref="SaveGameData"/> when first made, when the app pauses or quits, and once at the end of
+/// any frame in which a balance change was announced (<see cref="RaiseCurrencyChanged"/>, which the wallet calls), so a
+/// coin spent on a block and the block itself always reach the settings file together.</para>
 /// <para>A stored record that cannot be read is kept under "&lt;key&gt;.corrupt", reported, and replaced by a new
 /// one, so the player's only copy is never overwritten unseen.</para>
 /// </summary>
@@ -52,15 +52,21 @@ public sealed class DataManager
             if (_instance is null || !ReferenceEquals(_instanceHost, host))
             {
                 _instanceHost = host;
-                _instance = null;
                 _instance = new DataManager(host);
             }
             return _instance;
         }
     }
 
-    /// <summary>Raises <see cref="OnCurrencyChanged"/> (the wallet, and a currency counter when its animated add ends).</summary>
-    public void RaiseCurrencyChanged(ECurrency currency) => OnCurrencyChanged?.Invoke(currency);
+    /// <summary>
+    /// Announces a balance change (the wallet, and a currency counter when its animated add ends): the progress record
+    /// is written at the end of the frame, then <see cref="OnCurrencyChanged"/> is raised.
+    /// </summary>
+    public void RaiseCurrencyChanged(ECurrency currency)
+    {
+        SaveGameAtEndOfFrame();
+        OnCurrencyChanged?.Invoke(currency);
+    }
 
     /// <summary>A non-null record first replaces the held one; then the held record is written under "SaveGameData".</summary>
     public void SaveGame(SaveGameData? data = null)
@@ -75,8 +81,8 @@ public sealed class DataManager
     public void SaveAllData() => SaveGame();
 
     /// <summary>
-    /// Asks for one write of <see cref="SaveGameData"/> at the end of this frame, however many changes the frame makes.
-    /// The wallet calls it, so stored balances and stored purchases agree.
+    /// Asks for one write of <see cref="SaveGameData"/> at the end of this frame, however many changes the frame makes,
+    /// so stored balances and stored purchases agree. Every announced balance change asks for it.
     /// </summary>
     public void SaveGameAtEndOfFrame() => _saveGamePending = true;
 

@@ -5,7 +5,7 @@ using Engine;
 /// start, owns the wallet (add and spend of coins, gems and crystals), keeps the running battle's coins and the
 /// background variant across reloads of the game scene, writes the progress record when the app pauses or quits,
 /// asks for the notification permission and opens the game's store page.
-/// <para>The start-up wiring of the services suite lives in its own part of this class (<c>StartServices</c>).</para>
+/// <para>The start-up wiring of the services suite lives in another file of this partial class (<c>StartServices</c>).</para>
 /// </summary>
 public partial class MainController : Component
 {
@@ -159,15 +159,10 @@ public partial class MainController : Component
     }
 
     /// <summary>
-    /// After a balance changed (its record is already written): the progress record is written once at the end of the
-    /// frame, so a purchase paid for in coins is never stored without what it bought; then listeners hear of it.
+    /// After a balance changed (its record is already written): listeners hear of it, and the progress record is
+    /// written once at the end of the frame, so a purchase paid for in coins is never stored without what it bought.
     /// </summary>
-    private static void BalanceChanged(ECurrency currency)
-    {
-        var data = DataManager.Instance;
-        data.SaveGameAtEndOfFrame();
-        data.RaiseCurrencyChanged(currency);
-    }
+    private static void BalanceChanged(ECurrency currency) => DataManager.Instance.RaiseCurrencyChanged(currency);
 
     /// <summary>A balance add that stops at the largest balance instead of wrapping negative.</summary>
     private static int SaturatingAdd(int balance, int val)

@@ -200,7 +200,9 @@ public class DataManagerTests
         deals[2].quantity = 5;
         var fresh = JsonForm.Serialize(new DailyDealDataSave
         {
-            type = DailyDealType.item, typePurchase = DailyDealPurchaseType.Ads, equipment = new Equipment(),
+            type = DailyDealType.item,
+            typePurchase = DailyDealPurchaseType.Ads,
+            equipment = new Equipment(),
         });
 
         data.RefreshDataDailyDeal();
@@ -242,5 +244,24 @@ public class DataManagerTests
 
         Assert.Same(replacement, data.SaveGameData);
         Assert.Equal(JsonForm.Serialize(replacement), host.Store.GetString("SaveGameData"));
+    }
+
+    [Fact]
+    public void Progress_is_written_at_the_end_of_a_frame_that_announced_a_balance_change_and_not_otherwise()
+    {
+        using var host = NewHost();
+        var data = DataManager.Instance;
+        string Stored() => host.Store.GetString("SaveGameData");
+
+        data.SaveGameData.TryLevel = 3;
+        host.RunFrames(2);
+        Assert.Contains("\"TryLevel\":0", Stored());
+
+        // A currency counter's animated add sets the balance itself, then announces it.
+        data.UserData.Coin += 40;
+        data.RaiseCurrencyChanged(ECurrency.Coin);
+        Assert.Contains("\"TryLevel\":0", Stored());
+        host.RunFrames(1);
+        Assert.Contains("\"TryLevel\":3", Stored());
     }
 }
