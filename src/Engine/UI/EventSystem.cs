@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// pointer is over (the topmost raycast target of the topmost canvas, honouring sibling order, masks, canvas groups
 /// and inactive objects; world objects only when no UI element is under the pointer) and sends, to the nearest
 /// handler up from it: enter and exit, down, up, click (a release over the object that took the press, unless a drag
-/// took over), the start of a drag once the pointer has moved <see cref="pixelDragThreshold"/> pixels, drag, end of
+/// started), the start of a drag once the pointer has moved <see cref="pixelDragThreshold"/> pixels, drag, end of
 /// drag, drop, and the wheel. Handlers run before the frame's starts and steps.
 /// </summary>
 public sealed class EventSystem : EngineSystem
@@ -156,11 +156,11 @@ public sealed class EventSystem : EngineSystem
             if (d.useDragThreshold && moved < pixelDragThreshold) return;
             d.dragging = true;
             ExecuteEvents.Execute(d.pointerDrag, d, ExecuteEvents.beginDragHandler);
-            // A drag that is not the pressed object's own ends the press: no click will follow.
+            // Once a drag starts no click follows; a drag that is not the pressed object's own also ends the press.
+            d.eligibleForClick = false;
             if (d.pointerPress != d.pointerDrag)
             {
                 ExecuteEvents.Execute(d.pointerPress, d, ExecuteEvents.pointerUpHandler);
-                d.eligibleForClick = false;
                 d.pointerPress = null;
                 d.rawPointerPress = null;
             }

@@ -70,7 +70,7 @@ public sealed class PointerEventData
 
     public bool dragging;
 
-    /// <summary>A release here still counts as a click of the pressed object (false once a drag took over).</summary>
+    /// <summary>A release here still counts as a click of the pressed object (false once a drag started).</summary>
     public bool eligibleForClick;
 
     public bool useDragThreshold = true;
