@@ -157,7 +157,7 @@ public static class DefinitionSprites
         var d = new Drawing();
         d.RoundedRect(V(0, -0.3f), V(0.34f, 0.3f), 0.06f, Paint.Vertical(tint(P.Wood), tint(P.WoodDark)), Ink);
         d.RoundedRect(V(0, -0.12f), V(0.44f, 0.1f), 0.04f, Paint.Solid(tint(P.StoneDark)), Ink);
-        return Flames(d, V(0, 0.2f), 0.3f, tint);
+        return Flames(d, V(0, 0.18f), 0.36f, tint);
     }
 
     private static Drawing Catapult(Func<Color, Color> tint)
@@ -177,8 +177,8 @@ public static class DefinitionSprites
         var arc = new Vector2[9];
         for (var i = 0; i < arc.Length; i++)
         {
-            var a = (200 + i * 17.5f) * Mathf.Deg2Rad;
-            arc[i] = V(MathF.Cos(a) * 0.42f + 0.1f, MathF.Sin(a) * 0.42f + 0.05f) * V(1, -1) + V(0, 0.1f);
+            var a = (25 + i * 16.25f) * Mathf.Deg2Rad;
+            arc[i] = V(MathF.Cos(a) * 0.44f, MathF.Sin(a) * 0.3f - 0.02f);
         }
         d.Line(arc, 0.12f, tint(P.Ink));
         d.Line(arc, 0.06f, tint(P.Wood));
