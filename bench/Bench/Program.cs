@@ -5,7 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("No benchmarks yet.");
+        if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
         return 0;
     }
 }

@@ -43,7 +43,7 @@ public abstract class Collider2D : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
-            Attached?.WakeUp();
+            World?.WakeTouching(this);
         }
     }
 

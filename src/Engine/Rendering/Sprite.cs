@@ -109,12 +109,15 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; private init; } = 100f;
 
-    /// <summary>The sprite's box in local units around its origin.</summary>
+    /// <summary>
+    /// The sprite's box in local units around its origin: for a drawing, its own box when one was given (tiles repeat
+    /// by it, so outlines may overflow it), else the box around every shape.
+    /// </summary>
     public Rect Bounds
     {
         get
         {
-            if (Drawing is not null) return Drawing.Bounds;
+            if (Drawing is not null) return _box ?? Drawing.Bounds;
             var w = TextureRect.width / PixelsPerUnit;
             var h = TextureRect.height / PixelsPerUnit;
             return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
@@ -124,7 +127,10 @@ public sealed class Sprite
     /// <summary>Size in local units.</summary>
     public Vector2 Size => Bounds.size;
 
-    public static Sprite FromDrawing(string name, Drawing drawing) => new(name) { Drawing = drawing };
+    private Rect? _box;
+
+    /// <summary>A vector sprite; <paramref name="box"/> sets its nominal box (tile width, stretch size).</summary>
+    public static Sprite FromDrawing(string name, Drawing drawing, Rect? box = null) => new(name) { Drawing = drawing, _box = box };
 
     /// <summary>A sprite of a texture region (the whole texture when no rect is given).</summary>
     public static Sprite Create(Texture2D texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f, string name = "") =>
