@@ -5,7 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("No benchmarks yet.");
+        UiFrameAllocations.Run();
         return 0;
     }
 }
