@@ -143,6 +143,18 @@ public sealed class Canvas : Component
         _ = rt;
     }
 
+    /// <summary>
+    /// A window point in an overlay canvas's reference units, origin at its lower-left corner (0 to 1920 across,
+    /// 0 to 1080 up); points in the letterbox bars fall outside that range.
+    /// </summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        var r = pixelRect;
+        var s = scaleFactor;
+        if (s <= 0) return Vector2.Zero;
+        return new Vector2((screen.X - r.x) / s, (r.y + r.height - screen.Y) / s);
+    }
+
     /// <summary>A point of this canvas's world space in window pixels.</summary>
     public Vector2 WorldToScreen(Vector2 world)
     {

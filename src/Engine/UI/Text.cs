@@ -212,7 +212,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (ReferenceEquals(_parsedText, _text) && _parsedRich == richText && _parsedStyle == fontStyle) return;
+        if (string.Equals(_parsedText, _text, StringComparison.Ordinal) && _parsedRich == richText && _parsedStyle == fontStyle) return;
         _parsedText = _text;
         _parsedRich = richText;
         _parsedStyle = fontStyle;
@@ -426,7 +426,7 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
         FlushWord();
-        if (line.Segs.Count > 0 || lines.Count == 0 || _spans.Count > 0) Commit();
+        Commit();
         return lines;
     }
 
