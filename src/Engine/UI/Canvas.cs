@@ -131,7 +131,8 @@ public sealed class Canvas : Component
         return null;
     }
 
-    internal void PlaceRoot(RectTransform rt)
+    /// <summary>Puts an overlay root at the centre of its window area, scaled from the reference size.</summary>
+    internal void PlaceRoot()
     {
         var r = pixelRect;
         var s = scaleFactor;
@@ -140,7 +141,6 @@ public sealed class Canvas : Component
         var scale = new Vector3(s, s, 1);
         if (Transform.LocalScale != scale) Transform.LocalScale = scale;
         if (Transform.LocalRotation != 0) Transform.LocalRotation = 0;
-        _ = rt;
     }
 
     /// <summary>
