@@ -5,7 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        UiFrameAllocations.Run();
+        if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
+        if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
         return 0;
     }
 }

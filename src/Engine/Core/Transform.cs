@@ -175,6 +175,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        GameObject.Host.HierarchyStamp++;
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

@@ -25,6 +25,9 @@ public sealed class DeviceServices
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
 
+    /// <summary>The app's package identifier, as the store and other apps know it.</summary>
+    public string AppIdentifier { get; set; } = "com.stonecart.game";
+
     /// <summary>The global haptics switch (the player's vibration setting).</summary>
     public bool HapticsEnabled { get; set; } = true;
 
@@ -49,10 +52,15 @@ public sealed class DeviceServices
 
     public bool HasPermission(string permission) => GrantedPermissions.Contains(permission);
 
-    /// <summary>Asks for a permission; the desktop grants it and answers on the spot.</summary>
-    public void RequestPermission(string permission, Action<string> granted, Action<string>? denied = null)
+    /// <summary>
+    /// Asks for a permission. The desktop has no permission prompt: it grants the permission, logs that, and answers
+    /// on the spot, so <paramref name="denied"/> and <paramref name="deniedAndDontAskAgain"/> are never called here.
+    /// </summary>
+    public void RequestPermission(string permission, Action<string> granted, Action<string>? denied = null,
+        Action<string>? deniedAndDontAskAgain = null)
     {
         GrantedPermissions.Add(permission);
+        Log.Info($"[Device] Permission {permission} granted (the desktop grants every permission).");
         granted(permission);
     }
 

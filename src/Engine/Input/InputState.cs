@@ -122,6 +122,12 @@ public sealed class ScreenState
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>Frames per second the window aims for; -1 leaves the pace to the window backend.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Whether the window waits for the display's vertical sync.</summary>
+    public bool VSync { get; set; } = true;
+
     public void Resize(int width, int height)
     {
         if (width == Width && height == Height) return;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
@@ -7,7 +8,8 @@ namespace Engine;
 /// The one JSON form the game stores and reads: public fields and properties by name in declaration order, compact,
 /// enum values as numbers, enum dictionary keys as names (read from names or numbers), date-times as round-trip text
 /// (the zero date-time as "0001-01-01T00:00:00"), names matched case-insensitively, unknown members ignored, and absent
-/// members keeping what the constructor gave them.
+/// members keeping what the constructor gave them. Types that take <see cref="ISerializationCallbacks"/> hear before
+/// they are written and after they are read.
 /// </summary>
 public static class JsonForm
 {
@@ -26,7 +28,9 @@ public static class JsonForm
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SerializationNotices.AddTo } },
         };
+        o.Converters.Add(new StoredFieldsConverterFactory());
         o.MakeReadOnly(populateMissingResolver: true);
         return o;
     }

@@ -36,6 +36,12 @@ public sealed class SettingsStore
 
     public bool IsDirty => _dirty;
 
+    /// <summary>
+    /// Raised at the end of every frame before a pending write, and before every <see cref="Save"/> (pause, quit), so
+    /// owners of records kept in memory can put a pending change in first and the file holds them together.
+    /// </summary>
+    public event Action? Saving;
+
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -88,6 +94,18 @@ public sealed class SettingsStore
     /// <summary>Writes the file now (when the store has a file).</summary>
     public void Save()
     {
+        Saving?.Invoke();
+        Write();
+    }
+
+    internal void FlushIfDirty()
+    {
+        Saving?.Invoke();
+        if (_dirty) Write();
+    }
+
+    private void Write()
+    {
         _dirty = false;
         if (FilePath is null) return;
         try
@@ -100,11 +118,6 @@ public sealed class SettingsStore
             _dirty = true;
             Log.Error($"Settings could not be written to {FilePath}: {e.Message}");
         }
-    }
-
-    internal void FlushIfDirty()
-    {
-        if (_dirty) Save();
     }
 
     private string Serialize()

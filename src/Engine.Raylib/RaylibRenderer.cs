@@ -1,0 +1,320 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Engine.Color;
+using RColor = Raylib_cs.Color;
+using Texture2D = Engine.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame of the engine with Raylib: each camera's draw list (sprites, vector drawings, rigs, particles,
+/// lines, world text) inside the game's 16:9 view, then the overlays (the UI canvases). Vector drawings are drawn
+/// from their triangles with per-vertex colours, so gradients and outlines cost nothing extra.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly DrawList _list = new();
+    private readonly List<Texture2D> _uploaded = [];
+    private readonly Vector2[] _linePoints = new Vector2[1024];
+    private readonly Drawing _softDot = new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0)));
+    private Font _font;
+    private bool _fontLoaded;
+
+    /// <summary>Where the game's view sits in the window, in window pixels (set by the window every frame).</summary>
+    public Rectangle Viewport { get; set; }
+
+    /// <summary>Drawn after the cameras, in order (the UI canvases go here).</summary>
+    public List<Action<EngineHost, RaylibRenderer>> Overlays { get; } = [];
+
+    /// <summary>Triangles drawn in the last frame (the bench reports it).</summary>
+    public int TrianglesLastFrame { get; private set; }
+
+    private int _triangles;
+
+    public Font Font => _font;
+
+    /// <summary>Loads the bundled font; without it the built-in pixel font is used and a warning logged.</summary>
+    public void LoadFont(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Font not found at {path}; using the built-in font.");
+            _font = Raylib_cs.Raylib.GetFontDefault();
+            return;
+        }
+        // Latin-1 covers the game's texts; a few symbols besides.
+        var codepoints = new List<int>();
+        for (var c = 32; c < 256; c++) codepoints.Add(c);
+        codepoints.AddRange([0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x00D7, 0x2190, 0x2192, 0x2605]);
+        var cps = codepoints.ToArray();
+        _font = Raylib_cs.Raylib.LoadFontEx(path, 72, cps, cps.Length);
+        if (!Raylib_cs.Raylib.IsFontValid(_font))
+        {
+            Log.Warning($"Font at {path} could not be loaded; using the built-in font.");
+            _font = Raylib_cs.Raylib.GetFontDefault();
+            return;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _fontLoaded = true;
+    }
+
+    public void Render(EngineHost host)
+    {
+        _triangles = 0;
+        var vp = Viewport;
+        Rlgl.DisableBackfaceCulling();
+        Raylib_cs.Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        var rs = host.FindSystem<RenderSystem>();
+        var offset = Matrix3x2.CreateTranslation(vp.X, vp.Y);
+        var cleared = false;
+        if (rs is not null)
+        {
+            var cams = rs.Cameras;
+            for (var c = 0; c < cams.Count; c++)
+            {
+                var cam = cams[c];
+                if (!cleared || cam.ClearBackground)
+                {
+                    Raylib_cs.Raylib.DrawRectangleRec(vp, ToRaylib(cam.BackgroundColor));
+                    cleared = true;
+                }
+                rs.BuildDrawList(cam, _list);
+                var view = cam.WorldToScreenMatrix * offset;
+                var ppu = cam.PixelsPerUnit;
+                for (var i = 0; i < _list.Count; i++) DrawRenderer(_list[i], view, ppu);
+            }
+        }
+        if (!cleared) Raylib_cs.Raylib.DrawRectangleRec(vp, new RColor(24, 20, 16, 255));
+        foreach (var overlay in Overlays) overlay(host, this);
+        Raylib_cs.Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        TrianglesLastFrame = _triangles;
+    }
+
+    private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
+    {
+        var add = r.MaterialOrNull?.AddedColor ?? Color.Clear;
+        switch (r.Kind)
+        {
+            case RendererKind.Sprite:
+            {
+                var s = (SpriteRenderer)r;
+                if (s.Sprite is null) break;
+                var m = s.LocalToWorld * view;
+                var tiles = s.TileCount;
+                if (tiles == 1)
+                {
+                    DrawSprite(s.Sprite, m, s.Color, add);
+                }
+                else
+                {
+                    for (var t = 0; t < tiles; t++)
+                        DrawSprite(s.Sprite, Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m, s.Color, add);
+                }
+                break;
+            }
+            case RendererKind.Skeleton:
+            {
+                var k = (SkeletonAnimation)r;
+                var skeleton = k.Skeleton;
+                if (skeleton is null) break;
+                var toScreen = k.SkeletonToWorld * view;
+                foreach (var slot in skeleton.Slots)
+                {
+                    var a = slot.Attachment;
+                    if (a is null) continue;
+                    var m = a.LocalMatrix * slot.Bone.WorldMatrix * toScreen;
+                    DrawSprite(a.Sprite, m, k.Color * slot.Color * a.Color, add);
+                }
+                break;
+            }
+            case RendererKind.Particles:
+            {
+                var p = (ParticleSystem)r;
+                var toScreen = p.ParticleToWorld * view;
+                var shape = p.Sprite;
+                var parts = p.Particles;
+                for (var i = 0; i < parts.Length; i++)
+                {
+                    ref readonly var q = ref parts[i];
+                    var size = p.SizeOf(q);
+                    var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
+                        * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
+                    var color = p.ColorOf(q);
+                    if (shape is null) DrawMesh(_softDot.Mesh, m, color, add);
+                    else DrawSprite(shape, m, color, add);
+                }
+                break;
+            }
+            case RendererKind.Line:
+                DrawLine((LineRenderer)r, view, ppu);
+                break;
+            case RendererKind.Text:
+                DrawWorldText((WorldText)r, view, ppu);
+                break;
+        }
+    }
+
+    /// <summary>Draws a sprite through a matrix from its local units to window pixels.</summary>
+    public void DrawSprite(Sprite sprite, Matrix3x2 toScreen, Color tint, Color add)
+    {
+        if (sprite.Drawing is { } d)
+        {
+            DrawMesh(d.Mesh, toScreen, tint, add);
+            return;
+        }
+        if (sprite.Texture is not { } tex) return;
+        var gpu = Upload(tex);
+        var b = sprite.Bounds;
+        var rect = sprite.TextureRect;
+        var u0 = rect.xMin / tex.Width;
+        var u1 = rect.xMax / tex.Width;
+        var v0 = 1f - rect.yMax / tex.Height;
+        var v1 = 1f - rect.yMin / tex.Height;
+        var c = Mix(Color.White, tint, add);
+        var p0 = Vector2.Transform(new Vector2(b.xMin, b.yMax), toScreen);
+        var p1 = Vector2.Transform(new Vector2(b.xMin, b.yMin), toScreen);
+        var p2 = Vector2.Transform(new Vector2(b.xMax, b.yMin), toScreen);
+        var p3 = Vector2.Transform(new Vector2(b.xMax, b.yMax), toScreen);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _triangles += 2;
+    }
+
+    /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint + add (alpha kept).</summary>
+    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Color add)
+    {
+        var pos = mesh.Positions;
+        var col = mesh.Colors;
+        var n = pos.Length;
+        if (n == 0 || tint.a <= 0) return;
+        // The batch holds a limited number of vertices; feed it in chunks it can take.
+        const int chunk = 3 * 1024;
+        for (var start = 0; start < n; start += chunk)
+        {
+            var end = Math.Min(n, start + chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = start; i < end; i++)
+            {
+                var c = Mix(col[i], tint, add);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var p = Vector2.Transform(pos[i], toScreen);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            Rlgl.End();
+        }
+        _triangles += n / 3;
+    }
+
+    private void DrawLine(LineRenderer line, Matrix3x2 view, float ppu)
+    {
+        var n = line.GetWorldPositions(_linePoints);
+        if (n < 2) return;
+        var add = line.MaterialOrNull?.AddedColor ?? Color.Clear;
+        var segments = line.Loop ? n : n - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var t0 = i / (float)segments;
+            var t1 = (i + 1) / (float)segments;
+            var a = Vector2.Transform(_linePoints[i], view);
+            var b = Vector2.Transform(_linePoints[(i + 1) % n], view);
+            var w = Mathf.Lerp(line.StartWidth, line.EndWidth, (t0 + t1) / 2) * ppu;
+            var c = Mix(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) / 2), Color.White, add);
+            Raylib_cs.Raylib.DrawLineEx(a, b, w, c);
+            if (i > 0 || line.Loop) Raylib_cs.Raylib.DrawCircleV(a, w / 2, c);
+        }
+    }
+
+    private void DrawWorldText(WorldText text, Matrix3x2 view, float ppu)
+    {
+        if (string.IsNullOrEmpty(text.Text)) return;
+        var scale = text.Transform.LossyScale;
+        var size = text.FontSize * ppu * MathF.Abs(scale.Y);
+        if (size < 1) return;
+        var at = Vector2.Transform(text.Transform.Position.XY(), view);
+        DrawText(text.Text, at, size, text.Color, text.OutlineColor, text.OutlineWidth * size, text.Alignment);
+    }
+
+    /// <summary>Draws a line of text with its vertical centre at the point, aligned by the anchor.</summary>
+    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAlign anchor)
+    {
+        var spacing = size * 0.02f;
+        var measure = Raylib_cs.Raylib.MeasureTextEx(_font, text, size, spacing);
+        var x = anchor switch
+        {
+            TextAlign.Left => at.X,
+            TextAlign.Right => at.X - measure.X,
+            _ => at.X - measure.X / 2,
+        };
+        var pos = new Vector2(x, at.Y - measure.Y / 2);
+        if (outlineWidth > 0.5f && outline.a > 0)
+        {
+            var oc = ToRaylib(outline.WithAlpha(outline.a * color.a));
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4;
+                Raylib_cs.Raylib.DrawTextEx(_font, text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, size, spacing, oc);
+            }
+        }
+        Raylib_cs.Raylib.DrawTextEx(_font, text, pos, size, spacing, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float size) => Raylib_cs.Raylib.MeasureTextEx(_font, text, size, size * 0.02f);
+
+    private unsafe Raylib_cs.Texture2D Upload(Texture2D tex)
+    {
+        if (tex.BackendHandle is GpuTexture g && g.Version == tex.Version) return g.Texture;
+        if (tex.BackendHandle is GpuTexture old) Raylib_cs.Raylib.UnloadTexture(old.Texture);
+        Raylib_cs.Texture2D made;
+        fixed (byte* p = tex.Pixels)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = tex.Width,
+                Height = tex.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            made = Raylib_cs.Raylib.LoadTextureFromImage(img);
+        }
+        Raylib_cs.Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+        tex.BackendHandle = new GpuTexture(made, tex.Version);
+        if (!_uploaded.Contains(tex)) _uploaded.Add(tex);
+        return made;
+    }
+
+    private sealed record GpuTexture(Raylib_cs.Texture2D Texture, int Version);
+
+    private static RColor Mix(Color v, Color tint, Color add) => new(
+        To8(v.r * tint.r + add.r),
+        To8(v.g * tint.g + add.g),
+        To8(v.b * tint.b + add.b),
+        To8(v.a * tint.a));
+
+    private static byte To8(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
+
+    public static RColor ToRaylib(Color c) => new(To8(c.r), To8(c.g), To8(c.b), To8(c.a));
+
+    public void Dispose()
+    {
+        foreach (var t in _uploaded)
+            if (t.BackendHandle is GpuTexture g) Raylib_cs.Raylib.UnloadTexture(g.Texture);
+        _uploaded.Clear();
+        if (_fontLoaded) Raylib_cs.Raylib.UnloadFont(_font);
+        _fontLoaded = false;
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>How the window opens and when it closes by itself.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "StoneCart";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>The shape of the game's view; the window letterboxes around it.</summary>
+    public float AspectRatio { get; init; } = 16f / 9f;
+
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Quit after this many frames (0 runs until the window closes).</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Writes a PNG of the last frame here when the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The TTF used for every text; the bundled font when null.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Feeds the frames a fixed delta (1 / target fps) instead of the measured one, so runs repeat exactly.</summary>
+    public bool FixedDelta { get; init; }
+}
+
+/// <summary>
+/// The game's window: opens it, runs the host frame by frame at 60 frames per second, hands the mouse to the host
+/// as the single touch and the keys it knows, toggles fullscreen with F11, pauses the host when the window is
+/// minimised or loses focus, plays the mixer through the sound card and takes screenshots.
+/// Closing the window quits the host (quit notices delivered, the store written).
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private static readonly (KeyboardKey From, Key To)[] KeyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+    ];
+
+    private readonly WindowOptions _options;
+    private readonly RaylibAudio _audio = new();
+    private string? _screenshotRequest;
+    private bool _hadFocus;
+    private bool _paused;
+    private bool _open;
+
+    public RaylibWindow(WindowOptions? options = null)
+    {
+        _options = options ?? new WindowOptions();
+    }
+
+    public RaylibRenderer Renderer { get; } = new();
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Called after each frame is drawn (the bench measures here).</summary>
+    public event Action<RaylibWindow>? FrameDrawn;
+
+    /// <summary>The default bundled font beside the program.</summary>
+    public static string BundledFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
+
+    /// <summary>Asks for a PNG of the next frame.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
+    /// <summary>Opens the window; false (with an error logged) when no window can be had.</summary>
+    public bool Open()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no display?).");
+            return false;
+        }
+        _open = true;
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
+        // Escape is the game's back key, not a way out.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Renderer.LoadFont(_options.FontPath ?? BundledFontPath);
+        return true;
+    }
+
+    /// <summary>Runs the host until the window closes, the host quits or the frame limit is reached. Answers the exit code.</summary>
+    public int Run(EngineHost host)
+    {
+        if (!_open && !Open()) return 1;
+        _audio.Open(host);
+        host.Renderer = Renderer;
+        try
+        {
+            while (!host.QuitRequested)
+            {
+                if (Raylib_cs.Raylib.WindowShouldClose()) break;
+                var last = _options.MaxFrames > 0 && FrameCount + 1 >= _options.MaxFrames;
+                if (last && _options.ScreenshotPath is not null) _screenshotRequest = _options.ScreenshotPath;
+                Step(host);
+                if (last) break;
+            }
+        }
+        finally
+        {
+            host.Quit();
+            host.Renderer = null;
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: window state, input, the host's frame (which draws), audio, screenshot.</summary>
+    public void Step(EngineHost host)
+    {
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            host.Screen.Fullscreen = !host.Screen.Fullscreen;
+        }
+        TrackFocus(host);
+        var vp = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.AspectRatio);
+        Renderer.Viewport = vp;
+        host.Screen.Resize((int)vp.Width, (int)vp.Height);
+        ReadInput(host, vp);
+
+        var dt = _options.FixedDelta || FrameCount == 0 ? 1f / _options.TargetFps : Raylib_cs.Raylib.GetFrameTime();
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        host.Frame(dt);
+        _audio.Pump(host);
+        if (_screenshotRequest is { } path)
+        {
+            _screenshotRequest = null;
+            Rlgl.DrawRenderBatchActive();
+            SaveScreenshot(path, vp);
+        }
+        Raylib_cs.Raylib.EndDrawing();
+        FrameCount++;
+        FrameDrawn?.Invoke(this);
+    }
+
+    /// <summary>The largest rectangle of the aspect ratio centred in the window.</summary>
+    public static Rectangle Letterbox(int width, int height, float aspect)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        float w = width, h = height;
+        if (w / h > aspect) w = MathF.Round(h * aspect);
+        else h = MathF.Round(w / aspect);
+        return new Rectangle(MathF.Floor((width - w) / 2), MathF.Floor((height - h) / 2), w, h);
+    }
+
+    private void TrackFocus(EngineHost host)
+    {
+        var focused = Raylib_cs.Raylib.IsWindowFocused();
+        var minimised = Raylib_cs.Raylib.IsWindowMinimized();
+        // A window that never had focus (a virtual display without a window manager) is not a paused game.
+        if (focused && !_hadFocus)
+        {
+            _hadFocus = true;
+            host.SetFocused(true);
+        }
+        if (!_hadFocus) return;
+        var paused = minimised || !focused;
+        if (paused == _paused) return;
+        _paused = paused;
+        host.SetFocused(!paused);
+        host.SetPaused(paused);
+    }
+
+    private static void ReadInput(EngineHost host, Rectangle vp)
+    {
+        var input = host.Input;
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        input.SetPointer(new Vector2(mouse.X - vp.X, mouse.Y - vp.Y), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddScroll(wheel);
+        foreach (var (from, to) in KeyMap) input.SetKey(to, Raylib_cs.Raylib.IsKeyDown(from));
+        int c;
+        while ((c = Raylib_cs.Raylib.GetCharPressed()) > 0)
+        {
+            if (c >= 32) input.Type(char.ConvertFromUtf32(c));
+        }
+    }
+
+    private static unsafe void SaveScreenshot(string path, Rectangle vp)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            var img = Raylib_cs.Raylib.LoadImageFromScreen();
+            if (vp.X > 0 || vp.Y > 0 || vp.Width < img.Width || vp.Height < img.Height) Raylib_cs.Raylib.ImageCrop(&img, vp);
+            var ok = Raylib_cs.Raylib.ExportImage(img, path);
+            Raylib_cs.Raylib.UnloadImage(img);
+            if (ok) Log.Info($"Screenshot written to {path}");
+            else Log.Warning($"Screenshot could not be written to {path}");
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        Renderer.Dispose();
+        if (_open) Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,309 @@
+namespace Engine;
+
+/// <summary>
+/// One animation playing (or waiting to play) on a track. <see cref="TrackTime"/> counts seconds since it started;
+/// a looping entry completes once per loop, a one-shot entry completes once and then holds its last pose.
+/// </summary>
+public sealed class TrackEntry
+{
+    internal TrackEntry(int track, Animation animation, bool loop)
+    {
+        TrackIndex = track;
+        Animation = animation;
+        Loop = loop;
+    }
+
+    public int TrackIndex { get; }
+    public Animation Animation { get; }
+    public bool Loop { get; set; }
+
+    /// <summary>Speed of this entry on top of the state's time scale.</summary>
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>
+    /// For a queued entry: seconds after the start of the entry before it at which this one starts.
+    /// </summary>
+    public float Delay { get; internal set; }
+
+    /// <summary>Seconds played since it started (negative while a first entry waits for its delay).</summary>
+    public float TrackTime { get; set; }
+
+    /// <summary>Seconds of cross-fade from the entry it replaced.</summary>
+    public float MixDuration { get; set; }
+
+    internal float MixTime;
+    internal TrackEntry? MixingFrom;
+
+    /// <summary>The entry queued to play after this one.</summary>
+    public TrackEntry? Next { get; internal set; }
+
+    /// <summary>Where in the animation it is now.</summary>
+    public float AnimationTime
+    {
+        get
+        {
+            var d = Animation.Duration;
+            if (TrackTime <= 0 || d <= 0) return 0;
+            return Loop ? TrackTime % d : MathF.Min(TrackTime, d);
+        }
+    }
+
+    /// <summary>True once a one-shot entry has played to its end (or a looping one has looped once).</summary>
+    public bool IsComplete => TrackTime >= Animation.Duration;
+
+    /// <summary>How many full plays it has made.</summary>
+    public int CompletedLoops => Animation.Duration <= 0 ? (TrackTime >= 0 ? 1 : 0) : (int)MathF.Floor(MathF.Max(0, TrackTime) / Animation.Duration);
+
+    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry>? Complete;
+
+    /// <summary>Raised when the entry stops being current (replaced, cleared).</summary>
+    public event Action<TrackEntry>? End;
+
+    public event Action<TrackEntry, AnimationEvent>? Event;
+
+    internal void RaiseStart() => Start?.Invoke(this);
+    internal void RaiseComplete() => Complete?.Invoke(this);
+    internal void RaiseEnd() => End?.Invoke(this);
+    internal void RaiseEvent(AnimationEvent e) => Event?.Invoke(this, e);
+
+    public override string ToString() => Animation.Name;
+}
+
+/// <summary>
+/// Plays animations on numbered tracks (higher tracks pose on top of lower ones). <see cref="SetAnimation"/> replaces
+/// what a track plays; <see cref="AddAnimation"/> queues after the last entry of the track. Events and completions are
+/// raised on the entry and on the state during <see cref="Update"/>. <see cref="TimeScale"/> 0 freezes everything.
+/// </summary>
+public sealed class AnimationState
+{
+    private readonly List<TrackEntry?> _tracks = [];
+
+    public AnimationState(SkeletonData data)
+    {
+        Data = data;
+    }
+
+    public SkeletonData Data { get; }
+
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>Cross-fade given to new entries that replace another.</summary>
+    public float DefaultMix { get; set; }
+
+    public IReadOnlyList<TrackEntry?> Tracks => _tracks;
+
+    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry, AnimationEvent>? Event;
+
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+
+    /// <summary>Plays the named animation now on the track, dropping whatever played or waited there.</summary>
+    public TrackEntry SetAnimation(int track, string name, bool loop) => SetAnimation(track, Find(name), loop);
+
+    public TrackEntry SetAnimation(int track, Animation animation, bool loop)
+    {
+        var old = GetCurrent(track);
+        var entry = new TrackEntry(track, animation, loop) { MixDuration = old is null ? 0 : DefaultMix };
+        if (old is not null)
+        {
+            old.Next = null;
+            if (entry.MixDuration > 0) entry.MixingFrom = old;
+            old.MixingFrom = null;
+            RaiseEnd(old);
+        }
+        SetCurrent(track, entry);
+        RaiseStart(entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues the named animation after the last entry of the track. A delay of 0 or less starts it when that entry
+    /// ends (its duration, or the end of its current loop, plus the delay); a positive delay counts from that entry's
+    /// start. On an empty track it plays at once (after the delay).
+    /// </summary>
+    public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0) => AddAnimation(track, Find(name), loop, delay);
+
+    public TrackEntry AddAnimation(int track, Animation animation, bool loop, float delay = 0)
+    {
+        var last = GetCurrent(track);
+        if (last is null)
+        {
+            var first = SetAnimation(track, animation, loop);
+            first.TrackTime = -MathF.Max(0, delay);
+            return first;
+        }
+        while (last.Next is not null) last = last.Next;
+        var entry = new TrackEntry(track, animation, loop) { MixDuration = DefaultMix };
+        if (delay <= 0)
+        {
+            var d = last.Animation.Duration;
+            var end = d;
+            if (last.Loop && d > 0 && ReferenceEquals(last, GetCurrent(track)))
+                end = d * (MathF.Floor(MathF.Max(0, last.TrackTime) / d) + 1);
+            delay = MathF.Max(0, end + delay);
+        }
+        entry.Delay = delay;
+        last.Next = entry;
+        return entry;
+    }
+
+    /// <summary>Stops the track: its entry ends and the bones it moved go back to the set-up pose next apply.</summary>
+    public void ClearTrack(int track)
+    {
+        var cur = GetCurrent(track);
+        if (cur is null) return;
+        _tracks[track] = null;
+        RaiseEnd(cur);
+    }
+
+    public void ClearTracks()
+    {
+        for (var i = 0; i < _tracks.Count; i++) ClearTrack(i);
+    }
+
+    /// <summary>Duration of the named animation of this rig (0 and a warning when it has none).</summary>
+    public float GetDuration(string name)
+    {
+        var a = Data.FindAnimation(name);
+        if (a is null) Log.Warning($"Animation '{name}' not found in skeleton '{Data.Name}'.");
+        return a?.Duration ?? 0;
+    }
+
+    /// <summary>Advances every track by the time, raising events, completions and starts of queued entries.</summary>
+    public void Update(float delta)
+    {
+        delta *= TimeScale;
+        if (delta <= 0) return;
+        for (var track = 0; track < _tracks.Count; track++)
+        {
+            var cur = _tracks[track];
+            var left = delta;
+            // A long step may run through several short queued entries.
+            var guard = 0;
+            while (cur is not null && left > 0 && guard++ < 64)
+            {
+                var step = left * cur.TimeScale;
+                var next = cur.Next;
+                if (next is not null && cur.TrackTime + step >= next.Delay)
+                {
+                    var used = MathF.Max(0, next.Delay - cur.TrackTime);
+                    Advance(cur, used);
+                    if (_tracks[track] != cur) break;
+                    left = cur.TimeScale > 0 ? left - used / cur.TimeScale : 0;
+                    cur.Next = null;
+                    if (next.MixDuration > 0) next.MixingFrom = cur;
+                    RaiseEnd(cur);
+                    SetCurrent(track, next);
+                    RaiseStart(next);
+                    cur = next;
+                    continue;
+                }
+                Advance(cur, step);
+                left = 0;
+            }
+            if (cur?.MixingFrom is { } from)
+            {
+                cur.MixTime += delta;
+                if (cur.MixTime >= cur.MixDuration) cur.MixingFrom = null;
+                else from.TrackTime += delta * from.TimeScale;
+            }
+        }
+    }
+
+    /// <summary>Poses the skeleton: set-up pose for the bones, then each track in order.</summary>
+    public void Apply(Skeleton skeleton)
+    {
+        skeleton.SetBonesToSetupPose();
+        foreach (var entry in _tracks)
+        {
+            if (entry is null || entry.TrackTime < 0) continue;
+            if (entry.MixingFrom is { } from && entry.MixDuration > 0)
+            {
+                from.Animation.Apply(skeleton, from.AnimationTime, 1f);
+                entry.Animation.Apply(skeleton, entry.AnimationTime, Mathf.Clamp01(entry.MixTime / entry.MixDuration));
+            }
+            else
+            {
+                entry.Animation.Apply(skeleton, entry.AnimationTime, 1f);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves an entry on by a step of its own time. Events fire when their time lies in [from, to), so each fires
+    /// once per play; a completion fires when the end of a play lies in (from, to].
+    /// </summary>
+    private void Advance(TrackEntry e, float step)
+    {
+        var from = e.TrackTime;
+        var to = from + step;
+        e.TrackTime = to;
+        if (to <= 0) return;
+        var d = e.Animation.Duration;
+        if (d <= 0)
+        {
+            if (from <= 0) Completed(e);
+            return;
+        }
+        var start = MathF.Max(0, from);
+        var events = e.Animation.Events;
+        var first = (int)MathF.Floor(start / d);
+        var last = e.Loop ? (int)MathF.Floor(to / d) : 0;
+        for (var loop = first; loop <= last; loop++)
+        {
+            var offset = loop * d;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = events[i].Time;
+                // In a loop an event at the very end is the next play's start.
+                if (e.Loop && t >= d) continue;
+                var at = offset + t;
+                if (at < start || at >= to) continue;
+                RaiseEvent(e, events[i]);
+                if (_tracks[e.TrackIndex] != e) return;
+            }
+            var end = offset + d;
+            if (end > from && end <= to)
+            {
+                Completed(e);
+                if (_tracks[e.TrackIndex] != e) return;
+            }
+        }
+    }
+
+    private void Completed(TrackEntry e)
+    {
+        e.RaiseComplete();
+        Complete?.Invoke(e);
+    }
+
+    private void RaiseEvent(TrackEntry e, AnimationEvent ev)
+    {
+        e.RaiseEvent(ev);
+        Event?.Invoke(e, ev);
+    }
+
+    private void RaiseStart(TrackEntry e)
+    {
+        e.RaiseStart();
+        Start?.Invoke(e);
+    }
+
+    private void RaiseEnd(TrackEntry e)
+    {
+        e.RaiseEnd();
+        End?.Invoke(e);
+    }
+
+    private void SetCurrent(int track, TrackEntry entry)
+    {
+        while (_tracks.Count <= track) _tracks.Add(null);
+        _tracks[track] = entry;
+    }
+
+    private Animation Find(string name) =>
+        Data.FindAnimation(name) ?? throw new ArgumentException($"Animation '{name}' not found in skeleton '{Data.Name}'.", nameof(name));
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// Text drawn in the world with the bundled font: damage numbers, labels over blocks. <see cref="FontSize"/> is the
+/// line height in world units; an outline keeps it readable on any background.
+/// </summary>
+public sealed class WorldText : Renderer
+{
+    /// <summary>Average glyph width of the bundled font as a fraction of the line height (for bounds).</summary>
+    public const float AverageGlyphWidth = 0.62f;
+
+    public override RendererKind Kind => RendererKind.Text;
+
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 0.5f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Color OutlineColor { get; set; } = new(0.16f, 0.1f, 0.06f);
+
+    /// <summary>Outline thickness as a fraction of the font size; 0 draws none.</summary>
+    public float OutlineWidth { get; set; } = 0.08f;
+
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    public override Rect Bounds
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            var h = FontSize * MathF.Abs(scale.Y);
+            var w = Text.Length * FontSize * AverageGlyphWidth * MathF.Abs(scale.X);
+            var p = Transform.Position;
+            var x = Alignment switch
+            {
+                TextAlign.Left => p.X,
+                TextAlign.Right => p.X - w,
+                _ => p.X - w / 2,
+            };
+            return new Rect(x, p.Y - h / 2, w, h);
+        }
+    }
+}
+
+/// <summary>
+/// A floating number: shown at a point, it pops up, rises and fades, then hands its object back (to the pool it
+/// came from when one is set, else it switches the object off). Put it next to a <see cref="WorldText"/>.
+/// Runs on scaled time, so numbers freeze with a paused battle.
+/// </summary>
+public sealed class FloatingText : Component
+{
+    private WorldText? _text;
+    private float _age = -1;
+    private Vector3 _start;
+    private Color _color;
+    private Color _outline;
+
+    public float Duration { get; set; } = 0.8f;
+
+    /// <summary>How far it rises over its life, in world units.</summary>
+    public float Rise { get; set; } = 1.2f;
+
+    /// <summary>Sideways drift drawn uniformly from [-Spread, Spread], so stacked numbers part.</summary>
+    public float Spread { get; set; } = 0.3f;
+
+    /// <summary>The size it pops to at the start, as a multiple of its resting size.</summary>
+    public float Pop { get; set; } = 1.5f;
+
+    /// <summary>Where it goes when it ends; null switches the object off.</summary>
+    public ObjectPool? Pool { get; set; }
+
+    public event Action<FloatingText>? Finished;
+
+    public bool IsShowing => _age >= 0;
+
+    private float _drift;
+
+    protected internal override void Awake() => _text = GetComponent<WorldText>();
+
+    /// <summary>Shows the text at the point and starts the float.</summary>
+    public void Show(string text, Vector3 position, Color? color = null)
+    {
+        _text ??= GetComponent<WorldText>();
+        if (_text is not null)
+        {
+            _text.Text = text;
+            if (color is { } c) _text.Color = c;
+            _color = _text.Color;
+            _outline = _text.OutlineColor;
+        }
+        _start = position;
+        _drift = Spread > 0 ? GameObject.Host.Random.Range(-Spread, Spread) : 0;
+        Transform.Position = position;
+        Transform.LocalScale = new Vector3(Pop, Pop, 1);
+        _age = 0;
+    }
+
+    protected internal override void Update()
+    {
+        if (_age < 0) return;
+        _age += GameObject.Host.Time.DeltaTime;
+        var t = Mathf.Clamp01(_age / MathF.Max(1e-3f, Duration));
+        var ease = 1 - (1 - t) * (1 - t);
+        Transform.Position = _start + new Vector3(_drift * ease, Rise * ease, 0);
+        var s = t < 0.2f ? Mathf.Lerp(Pop, 1f, t / 0.2f) : 1f;
+        Transform.LocalScale = new Vector3(s, s, 1);
+        if (_text is not null)
+        {
+            var fade = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            _text.Color = _color.WithAlpha(_color.a * fade);
+            _text.OutlineColor = _outline.WithAlpha(_outline.a * fade);
+        }
+        if (t >= 1f)
+        {
+            _age = -1;
+            if (_text is not null)
+            {
+                _text.Color = _color;
+                _text.OutlineColor = _outline;
+            }
+            Finished?.Invoke(this);
+            if (Pool is not null) Pool.Despawn(GameObject);
+            else GameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,231 @@
+using Engine;
+
+/// <summary>
+/// The single holder of the three saved records. It is made on first use of <see cref="Instance"/>, loads or creates
+/// the records, and lives as long as the running host (scene loads keep it).
+/// <para>When each record is written: <see cref="UserData"/> and <see cref="SettingData"/> at construction and at
+/// every property set; <see cref="SaveGameData"/> when first made, when the app pauses or quits, and once at the end of
+/// any frame in which a balance change was announced (<see cref="RaiseCurrencyChanged"/>, which the wallet calls), so a
+/// coin spent on a block and the block itself always reach the settings file together.</para>
+/// <para>A stored record that cannot be read is kept under "&lt;key&gt;.corrupt", reported, and replaced by a new
+/// one, so the player's only copy is never overwritten unseen.</para>
+/// </summary>
+public sealed class DataManager
+{
+    /// <summary>Suffix of the key under which an unreadable stored record is kept.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    private static DataManager? _instance;
+    private static EngineHost? _instanceHost;
+
+    public SaveGameData SaveGameData = null!;
+    public UserData UserData = null!;
+    public SettingData SettingData = null!;
+
+    /// <summary>Raised by every <see cref="SettingData"/> write (the one at construction included).</summary>
+    public event Action? OnSettingChangeCallback;
+
+    /// <summary>Raised after a balance changed: by the wallet, and by a currency counter when its animated add ends.</summary>
+    public event Action<ECurrency>? OnCurrencyChanged;
+
+    private readonly EngineHost _host;
+    private readonly SettingsStore _store;
+    private bool _saveGamePending;
+
+    private DataManager(EngineHost host)
+    {
+        _host = host;
+        _store = host.Store;
+        // The pending end-of-frame write goes in just before the store writes its file.
+        _store.Saving += WritePendingSaveGame;
+        LoadUserData();
+        LoadSettingData();
+        LoadSaveGameData();
+    }
+
+    /// <summary>The single data manager; the first call (in a running host) loads all three records.</summary>
+    public static DataManager Instance
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            if (_instance is null || !ReferenceEquals(_instanceHost, host))
+            {
+                _instanceHost = host;
+                _instance = new DataManager(host);
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>
+    /// Announces a balance change (the wallet, and a currency counter when its animated add ends): the progress record
+    /// is written at the end of the frame, then <see cref="OnCurrencyChanged"/> is raised.
+    /// </summary>
+    public void RaiseCurrencyChanged(ECurrency currency)
+    {
+        SaveGameAtEndOfFrame();
+        OnCurrencyChanged?.Invoke(currency);
+    }
+
+    /// <summary>A non-null record first replaces the held one; then the held record is written under "SaveGameData".</summary>
+    public void SaveGame(SaveGameData? data = null)
+    {
+        if (data is not null) SaveGameData = data;
+        if (SaveGameData is null) return;
+        _saveGamePending = false;
+        _store.SetString(CONST.PLAYER_PREF_SAVE_GAME_DATA, JsonForm.Serialize(SaveGameData));
+    }
+
+    /// <summary>Writes <see cref="SaveGameData"/>; the same as <see cref="SaveGame"/> without an argument.</summary>
+    public void SaveAllData() => SaveGame();
+
+    /// <summary>
+    /// Asks for one write of <see cref="SaveGameData"/> at the end of this frame, however many changes the frame makes,
+    /// so stored balances and stored purchases agree. Every announced balance change asks for it.
+    /// </summary>
+    public void SaveGameAtEndOfFrame() => _saveGamePending = true;
+
+    /// <summary>Writes <see cref="UserData"/> under "UserData"; the save handler of <see cref="global::UserData.OnValueChanged"/>.</summary>
+    public void SaveUserData()
+    {
+        if (UserData is null) return;
+        _store.SetString(CONST.PLAYER_PREF_USER_DATA, JsonForm.Serialize(UserData));
+    }
+
+    /// <summary>
+    /// Writes <see cref="SettingData"/> under "SettingData", raises <see cref="OnSettingChangeCallback"/> and sets the
+    /// haptics switch to the vibration setting; the save handler of <see cref="global::SettingData.OnValueChanged"/>.
+    /// </summary>
+    public void SaveSetting()
+    {
+        if (SettingData is null) return;
+        _store.SetString(CONST.PLAYER_PREF_SETTING_DATA, JsonForm.Serialize(SettingData));
+        OnSettingChangeCallback?.Invoke();
+        _host.Device.HapticsEnabled = SettingData.Vibration;
+    }
+
+    /// <summary>Resets all six daily-deal slots (first run and the shop's daily reset).</summary>
+    public void ResetDataDailyDeal() => ResetDealSlots(0);
+
+    /// <summary>Resets daily-deal slots 1 to 5; slot 0 keeps its contents (the shop's refresh).</summary>
+    public void RefreshDataDailyDeal() => ResetDealSlots(1);
+
+    /// <summary>Clears every chest-granted flag of the current world.</summary>
+    public void ResetListChest()
+    {
+        var flags = SaveGameData.ListChestProClaim;
+        for (var i = 0; i < flags.Length; i++) flags[i] = false;
+    }
+
+    private void ResetDealSlots(int first)
+    {
+        Log.Info("=>> Rs DailyDeal");
+        var slots = SaveGameData.DailyDealData;
+        for (var i = first; i < slots.Length; i++)
+        {
+            var slot = slots[i] ??= new DailyDealDataSave();
+            slot.equipment = new Equipment();
+            slot.type = DailyDealType.item;
+            slot.typePurchase = DailyDealPurchaseType.Ads;
+            slot.quantity = 0;
+            slot.isLocked = false;
+        }
+    }
+
+    private void WritePendingSaveGame()
+    {
+        if (_saveGamePending) SaveGame();
+    }
+
+    private void LoadUserData()
+    {
+        UserData? data = null;
+        if (_store.HasKey(CONST.PLAYER_PREF_USER_DATA))
+        {
+            var text = _store.GetString(CONST.PLAYER_PREF_USER_DATA);
+            Log.Info("User Data: " + text);
+            data = ReadStored<UserData>(CONST.PLAYER_PREF_USER_DATA, text);
+        }
+        if (data is null)
+        {
+            data = new UserData();
+            data.Coin = 100;
+        }
+        UserData = data;
+        UserData.OnValueChanged = SaveUserData;
+        SaveUserData();
+    }
+
+    private void LoadSettingData()
+    {
+        SettingData? data = null;
+        if (_store.HasKey(CONST.PLAYER_PREF_SETTING_DATA))
+        {
+            var text = _store.GetString(CONST.PLAYER_PREF_SETTING_DATA);
+            Log.Info("Setting Data: " + text);
+            data = ReadStored<SettingData>(CONST.PLAYER_PREF_SETTING_DATA, text);
+        }
+        SettingData = data ?? new SettingData();
+        SettingData.OnValueChanged = SaveSetting;
+        SaveSetting();
+    }
+
+    private void LoadSaveGameData()
+    {
+        if (_store.HasKey(CONST.PLAYER_PREF_SAVE_GAME_DATA))
+        {
+            var text = _store.GetString(CONST.PLAYER_PREF_SAVE_GAME_DATA);
+            var stored = ReadStored<SaveGameData>(CONST.PLAYER_PREF_SAVE_GAME_DATA, text);
+            if (stored is not null)
+            {
+                SaveGameData = stored;
+                return;
+            }
+        }
+        SaveGameData = NewSaveGameData();
+        ResetDataDailyDeal();
+        SaveGame();
+    }
+
+    /// <summary>The first-run progress record (without its daily deals, which <see cref="ResetDataDailyDeal"/> fills).</summary>
+    private static SaveGameData NewSaveGameData()
+    {
+        var data = new SaveGameData
+        {
+            blocks = new List<BlockData>(),
+            selectedWeapons = new List<EWeapon> { EWeapon.Saw, EWeapon.FlameThrower, EWeapon.Crossbow },
+            WorldLevel = 1,
+        };
+        data.bags.Add(new Equipment(EEquipmentType.MainWeapon, 0, Grade.Common));
+        data.bags.Add(new Equipment(EEquipmentType.SubWeapon, 0, Grade.Common));
+        data.bags.Add(new Equipment(EEquipmentType.Armor, 0, Grade.Common));
+        data.bags.Add(new Equipment(EEquipmentType.Helmet, 0, Grade.Common));
+        data.playerMainWeapon = new PlayerSlotData(0);
+        data.playerSubWeapon = new PlayerSlotData(1);
+        data.playerArmor = new PlayerSlotData(2);
+        data.playerHelmet = new PlayerSlotData(3);
+        for (var i = 0; i < data.ListChestProClaim.Length; i++) data.ListChestProClaim[i] = false;
+        data.unlockedFeature[EGameScreen.Character] = false;
+        data.unlockedFeature[EGameScreen.Home] = true;
+        data.unlockedFeature[EGameScreen.Weapon] = false;
+        data.unlockedFeature[EGameScreen.Shop] = false;
+        data.unlockedFeature[EGameScreen.Dungeon] = false;
+        return data;
+    }
+
+    /// <summary>
+    /// Reads a stored record. Text that is empty, null or not of the record's form is kept under a backup key and
+    /// reported; the caller then starts a new record.
+    /// </summary>
+    private T? ReadStored<T>(string key, string text) where T : class
+    {
+        var record = JsonForm.TryDeserialize<T>(text, out var error);
+        if (record is not null) return record;
+        var backupKey = key + CorruptSuffix;
+        for (var n = 1; _store.HasKey(backupKey); n++) backupKey = $"{key}{CorruptSuffix}.{n}";
+        _store.SetString(backupKey, text);
+        Log.Error($"Stored record \"{key}\" could not be read ({error}); kept its text under \"{backupKey}\" and started a new record.");
+        return null;
+    }
+}

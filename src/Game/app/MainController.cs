@@ -1,0 +1,173 @@
+using Engine;
+
+/// <summary>
+/// The app controller: one object that survives scene loads for the whole run. It applies the device settings at
+/// start, owns the wallet (add and spend of coins, gems and crystals), keeps the running battle's coins and the
+/// background variant across reloads of the game scene, writes the progress record when the app pauses or quits,
+/// asks for the notification permission and opens the game's store page.
+/// <para>The start-up wiring of the services suite lives in another file of this partial class (<c>StartServices</c>).</para>
+/// </summary>
+public partial class MainController : Component
+{
+    /// <summary>The permission asked for so the game may post notifications.</summary>
+    public const string NotificationPermission = "android.permission.POST_NOTIFICATIONS";
+
+    /// <summary>Link of the game's store page, followed by the app's package identifier.</summary>
+    public const string StoreLinkPrefix = "market://details?id=";
+
+    private static MainController? instance;
+    private static EngineHost? instanceHost;
+
+    /// <summary>The in-game debug overlay, shown at start unless the suite turns in-game debugging off.</summary>
+    public GameObject? _inGameDebugObj;
+
+    /// <summary>Coins earned in the running battle; not saved, kept across reloads of the game scene.</summary>
+    public float battleCoin;
+
+    /// <summary>Which background variant of the current world is shown; not saved, kept across reloads.</summary>
+    public int backgroundId;
+
+    /// <summary>The controller created in the running host.</summary>
+    public static MainController Instance =>
+        instance is not null && ReferenceEquals(instanceHost, EngineHost.Current)
+            ? instance
+            : throw new InvalidOperationException("The app controller has not been created yet.");
+
+    /// <summary>True once the running host has its app controller.</summary>
+    public static bool HasInstance => instance is not null && ReferenceEquals(instanceHost, EngineHost.Current);
+
+    protected override void Awake()
+    {
+        // Lives in a scene that is loaded only once, so no other controller is looked for.
+        DontDestroyOnLoad(GameObject);
+        instance = this;
+        instanceHost = EngineHost.Current;
+    }
+
+    protected override void Start()
+    {
+        Log.Info("Init Main Controller");
+        // The window keeps its own pace at 60 frames per second; the desktop never sleeps the screen while the game
+        // runs, and the mouse is its single touch.
+        var screen = EngineHost.Current.Screen;
+        screen.VSync = false;
+        screen.TargetFrameRate = 60;
+
+        StartServices();
+
+        var disableInGameDebug = false;
+        ReadInGameDebugSwitch(ref disableInGameDebug);
+        if (_inGameDebugObj) _inGameDebugObj!.SetActive(!disableInGameDebug);
+    }
+
+    /// <summary>The services suite's start-up wiring.</summary>
+    partial void StartServices();
+
+    /// <summary>Reads the suite-wide switch that turns the in-game debug overlay off.</summary>
+    partial void ReadInGameDebugSwitch(ref bool disabled);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) DataManager.Instance.SaveGame();
+    }
+
+    protected override void OnApplicationQuit() => DataManager.Instance.SaveGame();
+
+    /// <summary>Adds coins when <paramref name="val"/> is positive; answers the coin balance in every case.</summary>
+    public int AddCoin(int val)
+    {
+        var user = DataManager.Instance.UserData;
+        if (val > 0)
+        {
+            user.Coin = SaturatingAdd(user.Coin, val);
+            BalanceChanged(ECurrency.Coin);
+        }
+        return user.Coin;
+    }
+
+    /// <summary>Spends coins; false, changing nothing, when the amount is not positive or the balance is too low.</summary>
+    public bool SpendCoin(int val)
+    {
+        var user = DataManager.Instance.UserData;
+        if (val <= 0 || user.Coin < val) return false;
+        user.Coin -= val;
+        BalanceChanged(ECurrency.Coin);
+        return true;
+    }
+
+    public int AddGem(int val)
+    {
+        var user = DataManager.Instance.UserData;
+        if (val > 0)
+        {
+            user.Gem = SaturatingAdd(user.Gem, val);
+            BalanceChanged(ECurrency.Gem);
+        }
+        return user.Gem;
+    }
+
+    public bool SpendGem(int val)
+    {
+        var user = DataManager.Instance.UserData;
+        if (val <= 0 || user.Gem < val) return false;
+        user.Gem -= val;
+        BalanceChanged(ECurrency.Gem);
+        return true;
+    }
+
+    public int AddCrystal(int val)
+    {
+        var user = DataManager.Instance.UserData;
+        if (val > 0)
+        {
+            user.Crystal = SaturatingAdd(user.Crystal, val);
+            BalanceChanged(ECurrency.Crystal);
+        }
+        return user.Crystal;
+    }
+
+    public bool SpendCrystal(int val)
+    {
+        var user = DataManager.Instance.UserData;
+        if (val <= 0 || user.Crystal < val) return false;
+        user.Crystal -= val;
+        BalanceChanged(ECurrency.Crystal);
+        return true;
+    }
+
+    /// <summary>Asks for the notification permission; the answer is only logged.</summary>
+    public void AskRequest()
+    {
+        var device = EngineHost.Current.Device;
+        if (device.HasPermission(NotificationPermission))
+        {
+            Log.Info("permission granted!!");
+            return;
+        }
+        device.RequestPermission(
+            NotificationPermission,
+            static name => Log.Info(name + " PermissionCallbacks_PermissionGranted"),
+            static name => Log.Info(name + " PermissionCallbacks_PermissionDenied"),
+            static name => Log.Info(name + " PermissionDeniedAndDontAskAgain"));
+    }
+
+    /// <summary>Opens the game's store page; a machine with no handler for the link only logs it.</summary>
+    public void OpenAppInStore()
+    {
+        var device = EngineHost.Current.Device;
+        device.OpenLink(StoreLinkPrefix + device.AppIdentifier);
+    }
+
+    /// <summary>
+    /// After a balance changed (its record is already written): listeners hear of it, and the progress record is
+    /// written once at the end of the frame, so a purchase paid for in coins is never stored without what it bought.
+    /// </summary>
+    private static void BalanceChanged(ECurrency currency) => DataManager.Instance.RaiseCurrencyChanged(currency);
+
+    /// <summary>A balance add that stops at the largest balance instead of wrapping negative.</summary>
+    private static int SaturatingAdd(int balance, int val)
+    {
+        var sum = (long)balance + val;
+        return sum > int.MaxValue ? int.MaxValue : (int)sum;
+    }
+}

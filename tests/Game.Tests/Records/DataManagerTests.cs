@@ -1,0 +1,267 @@
+using Engine;
+
+namespace Game.Tests.Records;
+
+/// <summary>Loading, writing and resetting the saved records.</summary>
+public class DataManagerTests
+{
+    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
+
+    [Fact]
+    public void The_instance_is_made_once_per_run_and_loads_three_records()
+    {
+        using var host = NewHost();
+        var first = DataManager.Instance;
+
+        Assert.Same(first, DataManager.Instance);
+        Assert.NotNull(first.UserData);
+        Assert.NotNull(first.SettingData);
+        Assert.NotNull(first.SaveGameData);
+    }
+
+    [Theory]
+    [InlineData(nameof(UserData.CurrentLevel))]
+    [InlineData(nameof(UserData.UnlockedLevel))]
+    [InlineData(nameof(UserData.Coin))]
+    [InlineData(nameof(UserData.Gem))]
+    [InlineData(nameof(UserData.Crystal))]
+    [InlineData(nameof(UserData.Tutorial1))]
+    [InlineData(nameof(UserData.IsAcceptGDPR))]
+    public void Every_user_property_set_writes_the_record_even_when_unchanged(string property)
+    {
+        using var host = NewHost();
+        var user = DataManager.Instance.UserData;
+        var p = typeof(UserData).GetProperty(property)!;
+        host.Store.DeleteKey("UserData");
+
+        p.SetValue(user, p.GetValue(user));
+
+        Assert.Equal(JsonForm.Serialize(user), host.Store.GetString("UserData", "not written"));
+    }
+
+    [Theory]
+    [InlineData(nameof(SettingData.AlreadyRate))]
+    [InlineData(nameof(SettingData.Sound))]
+    [InlineData(nameof(SettingData.Music))]
+    [InlineData(nameof(SettingData.Notification))]
+    [InlineData(nameof(SettingData.Vibration))]
+    public void Every_setting_set_writes_and_raises_the_setting_callback(string property)
+    {
+        using var host = NewHost();
+        var data = DataManager.Instance;
+        var calls = 0;
+        data.OnSettingChangeCallback += () => calls++;
+        var p = typeof(SettingData).GetProperty(property)!;
+        host.Store.DeleteKey("SettingData");
+
+        p.SetValue(data.SettingData, p.GetValue(data.SettingData));
+
+        Assert.Equal(JsonForm.Serialize(data.SettingData), host.Store.GetString("SettingData", "not written"));
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void The_vibration_setting_drives_the_haptics_switch()
+    {
+        using var host = NewHost();
+        host.Store.SetString("SettingData", "{\"Vibration\":false}");
+        var data = DataManager.Instance;
+        Assert.False(host.Device.HapticsEnabled);
+
+        data.SettingData.Vibration = true;
+        Assert.True(host.Device.HapticsEnabled);
+        data.SettingData.Vibration = false;
+        Assert.False(host.Device.HapticsEnabled);
+    }
+
+    [Fact]
+    public void Added_value_handlers_run_after_the_save_and_see_the_stored_text()
+    {
+        using var host = NewHost();
+        var user = DataManager.Instance.UserData;
+        string? seen = null;
+        void Listener() => seen = host.Store.GetString("UserData");
+        user.OnValueChanged += Listener;
+
+        user.Tutorial1 = 4;
+        user.OnValueChanged -= Listener;
+        user.Tutorial1 = 5;
+
+        Assert.Contains("\"Tutorial1\":4", seen);
+        Assert.Contains("\"Tutorial1\":5", host.Store.GetString("UserData"));
+    }
+
+    [Fact]
+    public void Stored_records_are_read_back_and_the_switch_records_rewritten_at_start()
+    {
+        using var host = NewHost();
+        using var log = new LogCapture();
+        const string user = "{ \"Coin\": 7, \"gem\": 3, \"Tutorial1\": 2, \"Extra\": [1] }";
+        const string progress = "{ \"WorldLevel\": 4, \"TryLevel\": 9 }";
+        host.Store.SetString("UserData", user);
+        host.Store.SetString("SettingData", "{\"Music\":false}");
+        host.Store.SetString("SaveGameData", progress);
+
+        var data = DataManager.Instance;
+
+        Assert.Equal((7, 3, 2), (data.UserData.Coin, data.UserData.Gem, data.UserData.Tutorial1));
+        Assert.False(data.SettingData.Music);
+        Assert.Equal((4, 9), (data.SaveGameData.WorldLevel, data.SaveGameData.TryLevel));
+        Assert.True(log.Has("User Data: " + user, LogLevel.Info));
+        Assert.True(log.Has("Setting Data: {\"Music\":false}", LogLevel.Info));
+        // User and setting records are written at every start in the compact form; the progress record is not.
+        Assert.Equal("{\"CurrentLevel\":0,\"UnlockedLevel\":0,\"Coin\":7,\"Gem\":3,\"Crystal\":0,\"Tutorial1\":2,\"IsAcceptGDPR\":false}",
+            host.Store.GetString("UserData"));
+        Assert.Equal("{\"AlreadyRate\":false,\"Sound\":true,\"Music\":false,\"Notification\":true,\"Vibration\":true}",
+            host.Store.GetString("SettingData"));
+        Assert.Equal(progress, host.Store.GetString("SaveGameData"));
+    }
+
+    [Fact]
+    public void Records_of_an_older_version_keep_the_constructor_values_of_missing_members()
+    {
+        using var host = NewHost();
+        host.Store.SetString("UserData", "{\"Gem\":5}");
+        host.Store.SetString("SettingData", "{\"Music\":false}");
+        host.Store.SetString("SaveGameData", "{\"TryLevel\":2}");
+
+        var data = DataManager.Instance;
+
+        // A stored wallet without coins holds none: the 100 starting coins are only for a first run.
+        Assert.Equal((0, 5), (data.UserData.Coin, data.UserData.Gem));
+        Assert.True(data.SettingData.Sound);
+        Assert.True(data.SettingData.Vibration);
+        var save = data.SaveGameData;
+        Assert.Equal(0, save.WorldLevel);
+        Assert.Empty(save.bags);
+        Assert.Null(save.blocks);
+        Assert.Null(save.selectedWeapons);
+        Assert.Empty(save.unlockedFeature);
+        Assert.Equal(new bool[4], save.ListChestProClaim);
+        Assert.Equal(6, save.DailyDealData.Length);
+        Assert.All(save.DailyDealData, Assert.Null);
+        Assert.Equal(DateTime.MinValue, save.TimeOpenCommonChest);
+    }
+
+    public static TheoryData<string, string> CorruptTexts => new()
+    {
+        { "UserData", "{\"Coin\":12" },
+        { "UserData", "{\"Coin\":\"lots\"}" },
+        { "SettingData", "null" },
+        { "SettingData", "" },
+        { "SaveGameData", "[1,2]" },
+        { "SaveGameData", "{\"bags\":[{\"type\":\"Sword\"}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptTexts))]
+    public void An_unreadable_record_is_kept_aside_and_replaced_by_a_new_one(string key, string text)
+    {
+        using var host = NewHost();
+        using var log = new LogCapture();
+        host.Store.SetString(key, text);
+
+        var data = DataManager.Instance;
+
+        Assert.Equal(text, host.Store.GetString(key + ".corrupt", "no backup"));
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains($"\"{key}\"") && l.Message.Contains($"\"{key}.corrupt\""));
+        Assert.Equal(100, data.UserData.Coin);
+        Assert.True(data.SettingData.Sound);
+        Assert.NotNull(data.SaveGameData.blocks);
+        Assert.Equal(4, data.SaveGameData.bags.Count);
+        Assert.NotEqual(text, host.Store.GetString(key));
+    }
+
+    [Fact]
+    public void A_second_corruption_keeps_the_first_backup()
+    {
+        using var host = NewHost();
+        host.Store.SetString("SaveGameData.corrupt", "{older");
+        host.Store.SetString("SaveGameData", "{newer");
+
+        _ = DataManager.Instance;
+
+        Assert.Equal("{older", host.Store.GetString("SaveGameData.corrupt"));
+        Assert.Equal("{newer", host.Store.GetString("SaveGameData.corrupt.1"));
+    }
+
+    [Fact]
+    public void Refreshing_deals_keeps_slot_zero_and_resetting_clears_all()
+    {
+        using var host = NewHost();
+        using var log = new LogCapture();
+        var data = DataManager.Instance;
+        var deals = data.SaveGameData.DailyDealData;
+        deals[0] = new DailyDealDataSave { type = DailyDealType.gem, typePurchase = DailyDealPurchaseType.Free, quantity = 3, isLocked = true };
+        var slot0 = JsonForm.Serialize(deals[0]);
+        deals[4] = null!;
+        deals[2].equipment = new Equipment(EEquipmentType.Armor, 1, Grade.Unique);
+        deals[2].isLocked = true;
+        deals[2].quantity = 5;
+        var fresh = JsonForm.Serialize(new DailyDealDataSave
+        {
+            type = DailyDealType.item,
+            typePurchase = DailyDealPurchaseType.Ads,
+            equipment = new Equipment(),
+        });
+
+        data.RefreshDataDailyDeal();
+
+        Assert.Equal(slot0, JsonForm.Serialize(deals[0]));
+        for (var i = 1; i < 6; i++) Assert.Equal(fresh, JsonForm.Serialize(deals[i]));
+        Assert.True(log.Has("=>> Rs DailyDeal", LogLevel.Info));
+
+        data.ResetDataDailyDeal();
+        Assert.Equal(fresh, JsonForm.Serialize(deals[0]));
+    }
+
+    [Fact]
+    public void Completing_a_world_clears_chests_evolutions_and_tiers()
+    {
+        using var host = NewHost();
+        var data = DataManager.Instance;
+        var save = data.SaveGameData;
+        save.ListChestProClaim[1] = save.ListChestProClaim[3] = true;
+        save.ListWeaponEvolution[EWeapon.Saw] = [new EvolutionDataSave()];
+        save.unlockedTier[EWeapon.Saw] = 3;
+
+        data.ResetListChest();
+        save.ResetDataBlock();
+
+        Assert.Equal(new bool[4], save.ListChestProClaim);
+        Assert.Empty(save.ListWeaponEvolution);
+        Assert.Empty(save.unlockedTier);
+    }
+
+    [Fact]
+    public void Saving_with_a_record_replaces_the_held_one()
+    {
+        using var host = NewHost();
+        var data = DataManager.Instance;
+        var replacement = new SaveGameData { WorldLevel = 8 };
+
+        data.SaveGame(replacement);
+
+        Assert.Same(replacement, data.SaveGameData);
+        Assert.Equal(JsonForm.Serialize(replacement), host.Store.GetString("SaveGameData"));
+    }
+
+    [Fact]
+    public void Progress_is_written_at_the_end_of_a_frame_that_announced_a_balance_change_and_not_otherwise()
+    {
+        using var host = NewHost();
+        var data = DataManager.Instance;
+        string Stored() => host.Store.GetString("SaveGameData");
+
+        data.SaveGameData.TryLevel = 3;
+        host.RunFrames(2);
+        Assert.Contains("\"TryLevel\":0", Stored());
+
+        // A currency counter's animated add sets the balance itself, then announces it.
+        data.UserData.Coin += 40;
+        data.RaiseCurrencyChanged(ECurrency.Coin);
+        Assert.Contains("\"TryLevel\":0", Stored());
+        host.RunFrames(1);
+        Assert.Contains("\"TryLevel\":3", Stored());
+    }
+}
