@@ -638,10 +638,16 @@ public sealed class PhysicsWorld2D : EngineSystem
         _receivers.Clear();
         if (self.IsDestroyed) return;
         var go = self.GameObject;
-        if (go.ActiveInHierarchy) _receivers.AddRange((List<Component>)go.Components);
+        if (go.ActiveInHierarchy) AddReceivers(go);
         var rb = self.Attached;
-        if (rb is not null && rb.GameObject != go && rb.GameObject.ActiveInHierarchy)
-            _receivers.AddRange((List<Component>)rb.GameObject.Components);
+        if (rb is not null && rb.GameObject != go && rb.GameObject.ActiveInHierarchy) AddReceivers(rb.GameObject);
+    }
+
+    // Copied first, so a handler that adds or removes components does not upset the walk.
+    private void AddReceivers(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) _receivers.Add(comps[i]);
     }
 
     private void DeliverTrigger(ReportKind kind, Collider2D self, Collider2D other)
@@ -843,8 +849,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private bool OnQueryFixture(Fixture fixture)
     {
         if (fixture.Tag is not Collider2D c || c.QueryStamp == _queryStamp) return true;
-        var layer = c.GameObject.Layer;
-        if (layer is < 0 or >= PhysicsLayers.Count || (_queryMask & (1 << layer)) == 0) return true;
+        // The layer as the last sync saw it (queries sync first), out-of-range layers counting as 0 as they do for contacts.
+        if ((_queryMask & (1 << c.FilterLayer)) == 0) return true;
         if (c.IsTrigger && !QueriesHitTriggers) return true;
         var hit = _queryIsPoint ? ShapeOverlap.ContainsPoint(fixture, _queryPoint) : _queryShape.Test(fixture);
         if (!hit) return true;
