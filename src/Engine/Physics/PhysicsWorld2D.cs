@@ -37,6 +37,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Component> _receivers = [];
     private int _stepStamp;
     private int _hierarchyStamp;
+    private int _syncedTransformStamp = -1;
+    private bool _shapesDirty;
     private readonly QueryReportFixtureDelegate _kinematicCallback;
     private Collider2D? _kinematicCollider;
     private Fixture? _kinematicFixture;
@@ -341,8 +343,13 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     internal void SyncIfNeeded()
     {
-        if (AutoSyncTransforms) SyncTransforms();
+        if (!AutoSyncTransforms) return;
+        // Nothing moved, changed parent or changed shape since the world last matched the transforms.
+        if (Host.TransformStamp == _syncedTransformStamp && Host.HierarchyStamp == _hierarchyStamp && !_shapesDirty) return;
+        SyncTransforms();
     }
+
+    internal void OnShapeDirty() => _shapesDirty = true;
 
     /// <summary>Brings transforms moved by game code into the world: bodies and standalone colliders go where their transforms are.</summary>
     public void SyncTransforms()
@@ -384,6 +391,8 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (c.ShapeDirty || !Near(m, c.ToBody)) Rebuild(c, m);
             c.GeometryVersion = t.Version;
         }
+        _shapesDirty = false;
+        _syncedTransformStamp = Host.TransformStamp;
     }
 
     private void Regroup()
@@ -456,6 +465,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
         // Only now, with every parent written, do the transforms hold what the bodies hold.
         foreach (var rb in _bodies) rb.SyncedVersion = rb.Transform.Version;
+        _syncedTransformStamp = Host.TransformStamp;
     }
 
     /// <summary>Keeps parents ahead of children, so writing a parent never moves a child already written.</summary>
@@ -847,8 +857,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private bool OnQueryFixture(Fixture fixture)
     {
         if (fixture.Tag is not Collider2D c || c.QueryStamp == _queryStamp) return true;
-        // The layer as the last sync saw it (queries sync first), out-of-range layers counting as 0 as they do for contacts.
-        if ((_queryMask & (1 << c.FilterLayer)) == 0) return true;
+        // The object's layer now (out-of-range layers count as 0, as they do for contacts).
+        if ((_queryMask & (1 << LayerOf(c))) == 0) return true;
         if (c.IsTrigger && !QueriesHitTriggers) return true;
         var hit = _queryIsPoint ? ShapeOverlap.ContainsPoint(fixture, _queryPoint) : _queryShape.Test(fixture);
         if (!hit) return true;
