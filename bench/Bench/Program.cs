@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
+        if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
         return 0;
     }
 }

@@ -440,7 +440,20 @@ public sealed class UISystem : EngineSystem
             if (sign == 0) sign = s;
             else if (s != sign) return false;
         }
-        return true;
+        // A quad with no area (a popup scaled to nothing, an empty rectangle) contains no point.
+        return sign != 0 && QuadArea(q) > 1e-6f;
+    }
+
+    private static float QuadArea(ReadOnlySpan<Vector2> q)
+    {
+        var a = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            var p = q[i];
+            var n = q[(i + 1) & 3];
+            a += p.X * n.Y - n.X * p.Y;
+        }
+        return MathF.Abs(a) / 2f;
     }
 
     protected internal override void Shutdown() => _canvases.Clear();

@@ -51,6 +51,8 @@ public class EventSystemTests
         NotARaycastTarget,
         OutsideItsMask,
         ParentGroupNotInteractable,
+        ScaledToNothing,
+        EmptyRectangle,
     }
 
     // Which button hears the click when the top button is changed in one way.
@@ -62,6 +64,8 @@ public class EventSystemTests
     [InlineData(Blocker.InactiveObject, "Under")]
     [InlineData(Blocker.NotARaycastTarget, "Under")]
     [InlineData(Blocker.OutsideItsMask, "Under")]
+    [InlineData(Blocker.ScaledToNothing, "Under")]
+    [InlineData(Blocker.EmptyRectangle, "Under")]
     public void Widgets_and_groups_that_refuse_input_block_or_pass_the_click_as_they_should(Blocker blocker, string expected)
     {
         using var host = NewHost();
@@ -98,6 +102,13 @@ public class EventSystemTests
                 top.rectTransform.anchoredPosition = new Vector2(0, -180);
                 holder.GameObject.AddComponent<RectMask2D>();
                 break;
+            case Blocker.ScaledToNothing:
+                // A popup at the end of its closing animation.
+                holder.Transform.LocalScale = Vector3.Zero;
+                break;
+            case Blocker.EmptyRectangle:
+                top.rectTransform.sizeDelta = Vector2.Zero;
+                break;
         }
         host.RunFrames(1);
 
@@ -105,7 +116,7 @@ public class EventSystemTests
 
         Assert.Equal(expected, string.Join(",", clicks));
         // The top button still looks disabled when something refuses it.
-        if (expected == "" ) Assert.NotEqual(Color.White, top.targetGraphic!.tint);
+        if (expected == "") Assert.NotEqual(Color.White, top.targetGraphic!.tint);
     }
 
     [Fact]

@@ -168,3 +168,32 @@ public class GraphicAndTextTests
         Assert.EndsWith("...", label.layout.Runs[^1].Text);
     }
 }
+
+public class ImageSizingTests
+{
+    [Fact]
+    public void Preserved_aspect_fits_the_sprite_inside_the_rectangle_and_native_size_takes_the_sprite_size()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var canvas = UiKit.Canvas();
+        var rt = UiKit.Panel(canvas, "Icon", Vector2.Zero, new Vector2(200, 100));
+        var image = rt.GameObject.GetComponent<Image>()!;
+        image.sprite = new SpriteRef("Sword", 64, 128);
+
+        Assert.Equal(new Rect(-100, -50, 200, 100), image.GetDrawingRect());
+        image.preserveAspect = true;
+        // Half as wide as tall, in a 200×100 box: 50×100, centred by the pivot.
+        Assert.Equal(new Rect(-25, -50, 50, 100), image.GetDrawingRect());
+
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(64, 128), rt.rect.size);
+        Assert.Equal(rt.anchorMin, rt.anchorMax);
+
+        // Window to canvas units: the letterboxed overlay keeps the reference size.
+        host.Screen.Resize(1280, 800);
+        Assert.Equal(new Vector2(960, 540), canvas.ScreenToCanvasPoint(new Vector2(640, 400)));
+        Assert.Equal(new Vector2(0, 0), canvas.ScreenToCanvasPoint(new Vector2(0, 760)));
+    }
+}
