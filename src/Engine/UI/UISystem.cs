@@ -132,6 +132,7 @@ public sealed class UISystem : EngineSystem
     private Canvas[] _sorted = new Canvas[8];
     private int _sortedCount;
     private int _nextRegistration;
+    private bool _newSinceLayout;
 
     public override int Order => 100;
 
@@ -151,6 +152,7 @@ public sealed class UISystem : EngineSystem
         if (_canvases.Contains(c)) return;
         c.RegistrationIndex = _nextRegistration++;
         _canvases.Add(c);
+        _newSinceLayout = true;
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
@@ -162,6 +164,7 @@ public sealed class UISystem : EngineSystem
     /// <summary>Places and lays out every canvas.</summary>
     public void UpdateLayouts()
     {
+        _newSinceLayout = false;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -359,6 +362,8 @@ public sealed class UISystem : EngineSystem
     public bool Raycast(Vector2 screen, out RaycastResult hit)
     {
         hit = default;
+        // A canvas built before its first frame is laid out before the pointer looks at it.
+        if (_newSinceLayout) UpdateLayouts();
         SortCanvases();
         for (var i = _sortedCount - 1; i >= 0; i--)
         {
