@@ -288,4 +288,20 @@ public class PointerExtrasTests
         UiKit.Tap(host, new Vector2(960, 540));
         Assert.Equal(["Badge", "PopupButton"], clicks);
     }
+
+    [Fact]
+    public void A_turned_element_is_hit_where_it_is_drawn()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var clicks = new List<string>();
+        var canvas = UiKit.Canvas();
+        var needle = UiKit.Button(canvas, "Needle", Vector2.Zero, new Vector2(400, 100), clicks);
+        needle.Transform.LocalRotation = 90;
+        host.RunFrames(1);
+
+        UiKit.Tap(host, new Vector2(960 + 150, 540));
+        Assert.Empty(clicks);
+        UiKit.Tap(host, new Vector2(960, 540 - 150));
+        Assert.Equal(["Needle"], clicks);
+    }
 }
