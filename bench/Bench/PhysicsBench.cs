@@ -6,7 +6,8 @@ namespace StoneCart.Bench;
 
 /// <summary>
 /// A battle-sized physics load: three lanes of 100 walking enemies queued against the cart, the six-block stack on the
-/// driving cart, and the shared target scan every 0.2 s. Reports time and bytes allocated per fixed step.
+/// driving cart, the shared target scan and every enemy's attack check each 0.2 s. Reports time and bytes allocated
+/// per fixed step.
 /// </summary>
 public static class PhysicsBench
 {
@@ -87,13 +88,28 @@ public static class PhysicsBench
         protected override void Update() => Transform.Position += new Vector3(0.5f * Time.DeltaTime, 0, 0);
     }
 
+    /// <summary>Walks left, and every 0.2 s looks for the hero or a block in reach, as the enemies' attack check does.</summary>
     private sealed class EnemyWalk : Component
     {
         private Rigidbody2D _rb = null!;
+        private float _timer;
 
-        protected override void Awake() => _rb = GetComponent<Rigidbody2D>()!;
+        protected override void Awake()
+        {
+            _rb = GetComponent<Rigidbody2D>()!;
+            _timer = InstanceId % 10 * 0.02f;
+        }
 
         protected override void FixedUpdate() => _rb.Velocity = new Vector2(-1.5f, _rb.Velocity.Y);
+
+        protected override void Update()
+        {
+            _timer += Time.DeltaTime;
+            if (_timer < 0.2f) return;
+            _timer -= 0.2f;
+            var p = Transform.Position;
+            Physics2D.OverlapCircle(new Vector2(p.X - 0.5f, p.Y), 0.5f, 1 << Player);
+        }
     }
 
     /// <summary>The stack's scan: the base box and the nearest of at most 20 enemies, every 0.2 s.</summary>

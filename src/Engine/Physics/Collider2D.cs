@@ -133,6 +133,7 @@ public abstract class Collider2D : Component
     protected void MarkShapeDirty()
     {
         ShapeDirty = true;
+        World?.OnShapeDirty();
     }
 
     /// <summary>Adds this collider's shapes to a body; <paramref name="toBody"/> maps the object's local space to the body's.</summary>

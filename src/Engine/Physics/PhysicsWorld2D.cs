@@ -1,10 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
@@ -39,6 +37,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Component> _receivers = [];
     private int _stepStamp;
     private int _hierarchyStamp;
+    private int _syncedTransformStamp = -1;
+    private bool _shapesDirty;
     private readonly QueryReportFixtureDelegate _kinematicCallback;
     private Collider2D? _kinematicCollider;
     private Fixture? _kinematicFixture;
@@ -343,8 +343,13 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     internal void SyncIfNeeded()
     {
-        if (AutoSyncTransforms) SyncTransforms();
+        if (!AutoSyncTransforms) return;
+        // Nothing moved, changed parent or changed shape since the world last matched the transforms.
+        if (Host.TransformStamp == _syncedTransformStamp && Host.HierarchyStamp == _hierarchyStamp && !_shapesDirty) return;
+        SyncTransforms();
     }
+
+    internal void OnShapeDirty() => _shapesDirty = true;
 
     /// <summary>Brings transforms moved by game code into the world: bodies and standalone colliders go where their transforms are.</summary>
     public void SyncTransforms()
@@ -386,6 +391,8 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (c.ShapeDirty || !Near(m, c.ToBody)) Rebuild(c, m);
             c.GeometryVersion = t.Version;
         }
+        _shapesDirty = false;
+        _syncedTransformStamp = Host.TransformStamp;
     }
 
     private void Regroup()
@@ -458,6 +465,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
         // Only now, with every parent written, do the transforms hold what the bodies hold.
         foreach (var rb in _bodies) rb.SyncedVersion = rb.Transform.Version;
+        _syncedTransformStamp = Host.TransformStamp;
     }
 
     /// <summary>Keeps parents ahead of children, so writing a parent never moves a child already written.</summary>
@@ -638,10 +646,16 @@ public sealed class PhysicsWorld2D : EngineSystem
         _receivers.Clear();
         if (self.IsDestroyed) return;
         var go = self.GameObject;
-        if (go.ActiveInHierarchy) _receivers.AddRange((List<Component>)go.Components);
+        if (go.ActiveInHierarchy) AddReceivers(go);
         var rb = self.Attached;
-        if (rb is not null && rb.GameObject != go && rb.GameObject.ActiveInHierarchy)
-            _receivers.AddRange((List<Component>)rb.GameObject.Components);
+        if (rb is not null && rb.GameObject != go && rb.GameObject.ActiveInHierarchy) AddReceivers(rb.GameObject);
+    }
+
+    // Copied first, so a handler that adds or removes components does not upset the walk.
+    private void AddReceivers(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) _receivers.Add(comps[i]);
     }
 
     private void DeliverTrigger(ReportKind kind, Collider2D self, Collider2D other)
@@ -843,8 +857,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private bool OnQueryFixture(Fixture fixture)
     {
         if (fixture.Tag is not Collider2D c || c.QueryStamp == _queryStamp) return true;
-        var layer = c.GameObject.Layer;
-        if (layer is < 0 or >= PhysicsLayers.Count || (_queryMask & (1 << layer)) == 0) return true;
+        // The object's layer now (out-of-range layers count as 0, as they do for contacts).
+        if ((_queryMask & (1 << LayerOf(c))) == 0) return true;
         if (c.IsTrigger && !QueriesHitTriggers) return true;
         var hit = _queryIsPoint ? ShapeOverlap.ContainsPoint(fixture, _queryPoint) : _queryShape.Test(fixture);
         if (!hit) return true;

@@ -302,4 +302,38 @@ public class ContactReportTests
         Assert.Equal(["CollisionEnter:Floor", "CollisionExit:Floor", "TriggerEnter:Floor", "TriggerExit:Floor"],
             log.Events.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
     }
+
+    private sealed class Throws : Component, ITriggerHandler2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public void FailingHandlerIsLoggedAndTheOtherReceiversStillHear()
+    {
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            using var host = new EngineHost(new HostOptions { Seed = 1 });
+            var zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), body: null);
+            zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+            zone.AddComponent<Throws>();
+            var zoneLog = zone.AddComponent<ReportLog>();
+            var enemy = Box("Enemy", Vector2.Zero, new Vector2(0.5f, 0.5f));
+            enemy.GetComponent<Rigidbody2D>()!.GravityScale = 0;
+            var enemyLog = enemy.AddComponent<ReportLog>();
+
+            host.RunFrames(3, 0.02f);
+
+            Assert.True(sink.Contains("broken handler", LogLevel.Error));
+            Assert.Equal(1, zoneLog.Count("TriggerEnter"));
+            Assert.Equal(1, enemyLog.Count("TriggerEnter"));
+            Assert.True(zoneLog.Count("TriggerStay") >= 1);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
 }

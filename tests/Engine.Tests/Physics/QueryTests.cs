@@ -71,11 +71,16 @@ public class QueryTests
         using var host = HostWithLayers();
         Circle("Right", new Vector2(3, 0), 0.1f, body: null, layer: Lane1);
         Circle("Up", new Vector2(0, 3), 0.1f, body: null, layer: Lane1);
+        // Twins on another lane, in the same places: never found through the Lane1 mask.
+        Circle("OtherRight", new Vector2(3, 0), 0.1f, body: null, layer: Lane2);
+        Circle("OtherUp", new Vector2(0, 3), 0.1f, body: null, layer: Lane2);
 
         var hits = Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(7, 0.4f), angle, LayerMask.GetMask("Lane1")).Select(c => c.Name).ToList();
 
         Assert.Equal(right, hits.Contains("Right"));
         Assert.Equal(up, hits.Contains("Up"));
+        Assert.DoesNotContain(hits, h => h.StartsWith("Other", StringComparison.Ordinal));
+        Assert.Equal(right || up ? 1 : 0, Physics2D.OverlapBoxCount(Vector2.Zero, new Vector2(7, 0.4f), angle, LayerMask.GetMask("Lane2")));
     }
 
     [Fact]

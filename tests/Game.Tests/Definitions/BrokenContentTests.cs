@@ -54,6 +54,19 @@ public sealed class BrokenContentTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_value_deep_in_a_list_names_its_entry_and_costs_only_that_value()
+    {
+        Override("Equipment", t => t.Replace("\"Base\": 180", "\"Base\": \"heavy\""));
+
+        var content = Load();
+
+        Assert.StartsWith("Content Equipment.json: armors[1].Base: wrong type", content.Errors.First());
+        Assert.Equal("Mammoth Hide", content.equipment.armors[1].name);
+        Assert.Equal(7, content.equipment.armors[1].traits.Count);
+        Assert.Equal(2, content.equipment.helmets.Count);
+    }
+
+    [Fact]
     public void A_missing_field_is_reported_by_name()
     {
         Override("weapons/Crossbow", t => t.Replace("\"BuyCost\": 40,", ""));

@@ -118,4 +118,14 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Equal(GameContent.ProbabilityFiles, _content.probabilities.Keys);
         Assert.NotEmpty(_config.dailyDealEquipmentConfig);
     }
+
+    [Fact]
+    public void Every_sound_the_content_names_is_one_the_sound_bank_makes()
+    {
+        var made = SoundBank.EffectNames.Concat(SoundBank.TuneNames).ToHashSet();
+
+        Assert.All(_content.worlds.ListWorlData, w => Assert.Contains(w.homeMusic, made));
+        Assert.All(_content.worlds.ListWorlData, w => Assert.Contains(w.battleMusic, made));
+        Assert.All(_content.weapons.Values, w => Assert.Contains(w.purchaseSound, made));
+    }
 }
