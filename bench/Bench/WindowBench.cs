@@ -116,7 +116,7 @@ internal static class WindowBench
                 var m = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(x, y);
                 r.DrawMesh(Panel.Mesh, m, Color.White, Color.Clear);
                 r.DrawMesh(Icon.Mesh, Matrix3x2.CreateTranslation(-70, 0) * m, Color.White, Color.Clear);
-                r.DrawText(Labels[(row * 8 + col) % Labels.Length], new Vector2(x + 20 * s, y), 30 * s, Color.White, ink, 3 * s, TextAnchor.Center);
+                r.DrawText(Labels[(row * 8 + col) % Labels.Length], new Vector2(x + 20 * s, y), 30 * s, Color.White, ink, 3 * s, TextAlign.Center);
             }
         }
     }

@@ -262,14 +262,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Draws a line of text with its vertical centre at the point, aligned by the anchor.</summary>
-    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAnchor anchor)
+    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAlign anchor)
     {
         var spacing = size * 0.02f;
         var measure = Raylib_cs.Raylib.MeasureTextEx(_font, text, size, spacing);
         var x = anchor switch
         {
-            TextAnchor.Left => at.X,
-            TextAnchor.Right => at.X - measure.X,
+            TextAlign.Left => at.X,
+            TextAlign.Right => at.X - measure.X,
             _ => at.X - measure.X / 2,
         };
         var pos = new Vector2(x, at.Y - measure.Y / 2);

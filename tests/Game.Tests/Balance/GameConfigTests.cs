@@ -207,3 +207,46 @@ public class GameConfigTests
         Assert.NotSame(first, GameConfig.Instance);
     }
 }
+
+/// <summary>The tunables through the services suite's own remote configuration.</summary>
+public class GameConfigSuiteTests
+{
+    [Fact]
+    public void The_suite_registry_holds_the_keys_in_order_and_hands_fetched_values_back()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var log = new LogCapture();
+        var remote = new GameObject("remote").AddComponent<Qel.MOD.QelRemoteConfig>();
+        var config = new GameConfig { allowFreePremiumChest = false };
+        GameConfig.SetInstance(config);
+
+        GameConfig.SetDefaultConfigs(new QelRemoteTunables(remote));
+
+        var registered = remote.runtimeCustomRemoteConfigs!;
+        Assert.Equal(14, registered.Count);
+        Assert.Equal(("world_difficult_factor", "20"), (registered[0].key, registered[0].value));
+        Assert.Equal(("allow_free_premium_chest", "False"), (registered[13].key, registered[13].value));
+
+        // What a fetch leaves in the registry: the server's text for some keys, the defaults for the rest.
+        var server = new Dictionary<string, string>
+        {
+            ["world_difficult_factor"] = "35",
+            ["allow_free_premium_chest"] = "true",
+            ["premium_x1_price"] = "oops",
+            ["daily_deal_blueprint_config"] = """{"costCrys":7,"costDia":3}""",
+        };
+        foreach (var entry in registered)
+        {
+            var fetched = new Qel.MOD.CustomRemoteConfig { key = entry.key, value = entry.value, defaultValue = entry.value };
+            if (server.TryGetValue(entry.key, out var text)) fetched.value = text;
+            remote.customRemoteConfigs.Add(fetched);
+        }
+
+        GameConfig.UpdateConfigsFromRemote(new QelRemoteTunables(remote));
+
+        Assert.Equal(0.35f, config.worldDifficultFactor);
+        Assert.True(config.allowFreePremiumChest);
+        Assert.Equal(100, config.premiumX1Price);
+        Assert.Equal((7, 3), (config.dailyDealBlueprintConfig.costCrys, config.dailyDealBlueprintConfig.costDia));
+    }
+}

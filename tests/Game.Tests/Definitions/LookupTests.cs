@@ -19,6 +19,7 @@ public class LookupTests
         Assert.IsType<CatapultData>(weapons.GetData(EWeapon.Catapult));
         Assert.IsType<BowData>(weapons.GetData(EWeapon.Crossbow));
         Assert.IsType<SeedGunData>(weapons.GetData(EWeapon.SeedGun));
+        Assert.NotNull(host.Assets.TryLoad<Sprite>(weapons.GetData(EWeapon.Saw)!.icon));
     }
 
     [Fact]
