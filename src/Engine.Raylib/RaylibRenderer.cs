@@ -58,8 +58,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _fontLoaded = true;
     }
 
+    /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
+    public double SubmitSeconds { get; private set; }
+
     public void Render(EngineHost host)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _triangles = 0;
         var vp = Viewport;
         Rlgl.DisableBackfaceCulling();
@@ -89,6 +93,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         TrianglesLastFrame = _triangles;
+        SubmitSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
@@ -207,10 +212,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var end = Math.Min(n, start + chunk);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
+            // The colour is state: set it only when it changes (solid fills and outlines share one).
+            var last = col[start];
+            var c = Mix(last, tint, add);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (var i = start; i < end; i++)
             {
-                var c = Mix(col[i], tint, add);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                if (col[i] != last)
+                {
+                    last = col[i];
+                    c = Mix(last, tint, add);
+                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                }
                 var p = Vector2.Transform(pos[i], toScreen);
                 Rlgl.Vertex2f(p.X, p.Y);
             }

@@ -8,7 +8,7 @@ namespace StoneCart.Desktop.FirstLook;
 /// holds the body; "armor_fur" and "helmet_bone" dress him. Animations: "idle" (breathing, looping), "attack"
 /// (a club swing with an "attack" event) and "victory".
 /// </summary>
-internal static class HeroRig
+public static class HeroRig
 {
     private static Outline Ink => new(Palette.Ink, 0.055f);
 
