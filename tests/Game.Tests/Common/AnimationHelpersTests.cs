@@ -188,13 +188,16 @@ public class AnimationHelpersTests
     }
 
     [Fact]
-    public void A_world_label_counts_and_its_count_dies_with_it()
+    public void World_and_interface_labels_count_and_a_count_dies_with_its_label()
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
         var label = new GameObject("coins").AddComponent<WorldText>();
         CustomFunction.TweenNumber(10, 20, label, 0.5f);
+        var gems = new GameObject("gems").AddComponent<Engine.UI.Text>();
+        CustomFunction.TweenNumber(0, 12_345, gems, 0.5f);
         host.RunSeconds(0.6f);
         Assert.Equal("20", label.Text);
+        Assert.Equal("12.34K", gems.text);
 
         var calls = 0;
         var other = new GameObject("gems").AddComponent<WorldText>();
