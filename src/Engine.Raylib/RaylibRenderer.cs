@@ -58,8 +58,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _fontLoaded = true;
     }
 
+    /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
+    public double SubmitSeconds { get; private set; }
+
     public void Render(EngineHost host)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _triangles = 0;
         var vp = Viewport;
         Rlgl.DisableBackfaceCulling();
@@ -89,6 +93,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         TrianglesLastFrame = _triangles;
+        SubmitSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
@@ -207,10 +212,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var end = Math.Min(n, start + chunk);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
+            // The colour is state: set it only when it changes (solid fills and outlines share one).
+            var last = col[start];
+            var c = Mix(last, tint, add);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (var i = start; i < end; i++)
             {
-                var c = Mix(col[i], tint, add);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                if (col[i] != last)
+                {
+                    last = col[i];
+                    c = Mix(last, tint, add);
+                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                }
                 var p = Vector2.Transform(pos[i], toScreen);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
@@ -249,14 +262,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Draws a line of text with its vertical centre at the point, aligned by the anchor.</summary>
-    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAnchor anchor)
+    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAlign anchor)
     {
         var spacing = size * 0.02f;
         var measure = Raylib_cs.Raylib.MeasureTextEx(_font, text, size, spacing);
         var x = anchor switch
         {
-            TextAnchor.Left => at.X,
-            TextAnchor.Right => at.X - measure.X,
+            TextAlign.Left => at.X,
+            TextAlign.Right => at.X - measure.X,
             _ => at.X - measure.X / 2,
         };
         var pos = new Vector2(x, at.Y - measure.Y / 2);

@@ -175,6 +175,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        GameObject.Host.HierarchyStamp++;
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -234,6 +235,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        GameObject.Host.TransformStamp++;
         foreach (var c in _children) c.MarkDirty();
     }
 }

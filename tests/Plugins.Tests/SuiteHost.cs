@@ -1,0 +1,169 @@
+using System.Net;
+using System.Net.Sockets;
+using Engine;
+using Qel.Common;
+using Qel.MOD;
+
+namespace Plugins.Tests;
+
+/// <summary>
+/// A headless host for suite tests: its own data folder, a device clock the test sets, a log kept in memory, and the
+/// suite's settings assets replaced by the test's. The probe addresses point at a closed loopback port unless told.
+/// </summary>
+internal sealed class SuiteHost : IDisposable
+{
+    public SuiteHost(
+        ModSettings? mod = null,
+        CommonSettings? common = null,
+        ServicesSettings? services = null,
+        DateTime? now = null,
+        bool withDataDirectory = true,
+        AttributionEventData? attributionEvents = null)
+    {
+        DataDirectory = withDataDirectory ? Path.Combine(Path.GetTempPath(), "stonecart-suite-" + Guid.NewGuid().ToString("N")) : null;
+        if (DataDirectory is not null) Directory.CreateDirectory(DataDirectory);
+        Clock = new ManualClock(now ?? new DateTime(2026, 6, 1, 10, 0, 0));
+        Host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true, DataDirectory = DataDirectory, Clock = Clock });
+        Log.AddSink(Logs);
+        Host.Device.NetworkCheck = () => Online;
+        Host.Assets.Register(CommonSettings.AssetName, common ?? Common());
+        Host.Assets.Register(ModSettings.AssetName, mod ?? Mod());
+        Host.Assets.Register(ServicesSettings.AssetName, services ?? new ServicesSettings());
+        Host.Assets.Register(AttributionEventData.AssetName, attributionEvents ?? new AttributionEventData());
+        // Bind the suite's statics to this host now, so a test may set them before its first suite call.
+        QelPlugins.QelRuntime.EnsureHost();
+        QelPlugins.QelConfig.DomainsCheckInternet = [ClosedLoopback];
+    }
+
+    public EngineHost Host { get; }
+
+    public ManualClock Clock { get; }
+
+    public MemorySink Logs { get; } = new();
+
+    public string? DataDirectory { get; }
+
+    /// <summary>What the device answers when asked whether a network is up.</summary>
+    public bool Online { get; set; } = true;
+
+    public QelServices Services => Host.GetSystem<QelServices>();
+
+    public AnalyticsService Analytics => Services.Analytics;
+
+    /// <summary>A loopback address where nothing listens, so a stray probe never leaves the machine.</summary>
+    public static readonly string ClosedLoopback = "http://127.0.0.1:9/";
+
+    public static CommonSettings Common(Action<CommonSettings>? edit = null)
+    {
+        var s = new CommonSettings { DomainsCheckInternet = [ClosedLoopback] };
+        edit?.Invoke(s);
+        return s;
+    }
+
+    /// <summary>Every service and switch on, debug lines on.</summary>
+    public static ModSettings Mod(Action<ModSettings>? edit = null)
+    {
+        var s = new ModSettings
+        {
+            debugMode = true,
+            enableBackend = true,
+            enableRemoteConfig = true,
+            enableAnalytics = true,
+            enablePushMessaging = true,
+            enableAttribution = true,
+            enableAttributionEvent = true,
+            enableAttributionPaidEvent = true,
+        };
+        edit?.Invoke(s);
+        return s;
+    }
+
+    public int CountLines(string fragment)
+    {
+        var n = 0;
+        foreach (var l in Logs.Lines)
+            if (l.Message.Contains(fragment, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    /// <summary>Runs zero-length frames (game time stands still) until the condition holds or 20 s of real time passed.</summary>
+    public bool WaitReal(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            Host.Frame(0f);
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.RemoveSink(Logs);
+        if (DataDirectory is not null)
+        {
+            try { Directory.Delete(DataDirectory, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
+
+/// <summary>An HTTP server on 127.0.0.1 answering each path with a status after a delay; counts finished answers.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly Func<string, (int Status, int DelayMs)> _answer;
+    private int _answered;
+
+    public LoopbackServer(Func<string, (int Status, int DelayMs)> answer)
+    {
+        _answer = answer;
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Url = $"http://127.0.0.1:{port}/";
+        _listener.Prefixes.Add(Url);
+        _listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public string Url { get; }
+
+    public int Answered => Volatile.Read(ref _answered);
+
+    private async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await _listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            _ = Task.Run(async () =>
+            {
+                var (status, delay) = _answer(ctx.Request.Url!.AbsolutePath);
+                if (delay > 0) await Task.Delay(delay);
+                try
+                {
+                    ctx.Response.StatusCode = status;
+                    var bytes = "ok"u8.ToArray();
+                    await ctx.Response.OutputStream.WriteAsync(bytes);
+                    ctx.Response.Close();
+                }
+                catch (Exception)
+                {
+                    // The client went away; nothing to answer.
+                }
+                Interlocked.Increment(ref _answered);
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        _listener.Stop();
+        _listener.Close();
+    }
+}
