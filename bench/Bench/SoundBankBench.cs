@@ -14,13 +14,15 @@ public static class SoundBankBench
     {
         // First, a cold start as the game makes it: host, saved records, the audio controller, the first frame.
         var watch = Stopwatch.StartNew();
-        double firstFrame;
+        double firstFrame, effectsReady;
         using (var host = new EngineHost(new HostOptions { Seed = 1 }))
         {
             _ = DataManager.Instance;
             new GameObject("AudioController").AddComponent<AudioController>();
             host.RunFrames(1);
             firstFrame = watch.Elapsed.TotalSeconds;
+            _ = SoundBank.Get("sfx_click");
+            effectsReady = watch.Elapsed.TotalSeconds;
             _ = SoundBank.Clips;
         }
         var ready = watch.Elapsed.TotalSeconds;
@@ -33,7 +35,7 @@ public static class SoundBankBench
 
         Console.WriteLine("Sound bank synthesis");
         Console.WriteLine($"  clips: {clips.Count}, audio: {audioSeconds:0.0} s");
-        Console.WriteLine($"  cold start to the first frame: {firstFrame * 1000:0} ms; bank ready after {ready * 1000:0} ms (rendered off the main thread)");
+        Console.WriteLine($"  cold start to the first frame: {firstFrame * 1000:0} ms; effects ready after {effectsReady * 1000:0} ms, tunes after {ready * 1000:0} ms (made off the main thread)");
         Console.WriteLine($"  warm render: parallel {parallel * 1000:0} ms on {Environment.ProcessorCount} cores, serial {serial * 1000:0} ms, speed-up {serial / parallel:0.0}x");
         Console.WriteLine($"  audio made per second of synthesis: {audioSeconds / parallel:0} s parallel, {audioSeconds / serial:0} s serial");
         Console.WriteLine($"  share of a one-second start-up on one core: {serial:P0}; with every core: {parallel:P0}");

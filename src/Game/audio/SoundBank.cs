@@ -15,43 +15,80 @@ public static class SoundBank
     public const string ClickResourcePath = "Audios/Sfx_Buttonclick";
 
     private static readonly object Gate = new();
-    private static Task<IReadOnlyDictionary<string, AudioClip>>? _building;
+    private static Task<Dictionary<string, AudioClip>>? _effects;
+    private static Task<Dictionary<string, AudioClip>>? _tunes;
+    private static IReadOnlyDictionary<string, AudioClip>? _all;
+    private static Stopwatch? _watch;
+    private static int _pending = 2;
 
     /// <summary>Number of worlds with tunes of their own; world numbers past it reuse them in turn.</summary>
     public static int WorldCount => WorldTunes.WorldCount;
 
-    /// <summary>Seconds the cached render took, 0 until it has finished.</summary>
+    /// <summary>Seconds from the start of the render until its last clip was made, 0 until then.</summary>
     public static double BuildSeconds { get; private set; }
 
     /// <summary>
     /// Starts rendering the bank on worker threads if that has not begun, and returns at once: start-up goes on while
-    /// the clips are made, and the first use of a clip waits only for what is left.
+    /// the clips are made, and the first use of a clip waits only for what is left. The short effects are made apart
+    /// from the tunes, so they are ready first.
     /// </summary>
     public static void Warm()
     {
         lock (Gate)
         {
-            _building ??= Task.Run(static () =>
-            {
-                var watch = Stopwatch.StartNew();
-                IReadOnlyDictionary<string, AudioClip> clips = RenderAll(parallel: true);
-                BuildSeconds = watch.Elapsed.TotalSeconds;
-                Log.Info($"Sound bank ready: {clips.Count} clips in {watch.Elapsed.TotalMilliseconds:0} ms");
-                return clips;
-            });
+            if (_effects is not null) return;
+            _watch = Stopwatch.StartNew();
+            _effects = Task.Run(static () => Finished(Render(EffectSounds(), parallel: true)));
+            _tunes = Task.Run(static () => Finished(Render(TuneSounds(), parallel: true)));
         }
     }
 
+    private static Dictionary<string, AudioClip> Finished(Dictionary<string, AudioClip> clips)
+    {
+        lock (Gate)
+        {
+            if (--_pending == 0)
+            {
+                BuildSeconds = _watch!.Elapsed.TotalSeconds;
+                Log.Info($"Sound bank ready in {_watch.Elapsed.TotalMilliseconds:0} ms");
+            }
+        }
+        return clips;
+    }
+
     /// <summary>True once every clip has been rendered.</summary>
-    public static bool IsReady => _building is { IsCompleted: true };
+    public static bool IsReady => _effects is { IsCompleted: true } && _tunes is { IsCompleted: true };
 
     /// <summary>Every clip by name (waits for the render when it has not finished).</summary>
     public static IReadOnlyDictionary<string, AudioClip> Clips
     {
         get
         {
+            if (_all is { } all) return all;
+            var effects = Effects;
+            var tunes = Tunes;
+            var merged = new Dictionary<string, AudioClip>(effects, StringComparer.Ordinal);
+            foreach (var (name, clip) in tunes) merged[name] = clip;
+            lock (Gate) _all ??= merged;
+            return _all;
+        }
+    }
+
+    private static Dictionary<string, AudioClip> Effects
+    {
+        get
+        {
             Warm();
-            return _building!.GetAwaiter().GetResult();
+            return _effects!.GetAwaiter().GetResult();
+        }
+    }
+
+    private static Dictionary<string, AudioClip> Tunes
+    {
+        get
+        {
+            Warm();
+            return _tunes!.GetAwaiter().GetResult();
         }
     }
 
@@ -77,14 +114,15 @@ public static class SoundBank
         }
     }
 
-    /// <summary>The clip of that name, or null.</summary>
-    public static AudioClip? Get(string name) => Clips.TryGetValue(name, out var clip) ? clip : null;
+    /// <summary>The clip of that name, or null (an effect waits only for the effects to be made).</summary>
+    public static AudioClip? Get(string name) =>
+        Effects.TryGetValue(name, out var clip) || Tunes.TryGetValue(name, out clip) ? clip : null;
 
     /// <summary>The home tune of a world (numbers start at 1; worlds past the last reuse the tunes in turn).</summary>
-    public static AudioClip HomeMusic(int world) => Clips[WorldTunes.HomeName(world)];
+    public static AudioClip HomeMusic(int world) => Tunes[WorldTunes.HomeName(world)];
 
     /// <summary>The battle tune of a world (numbers start at 1; worlds past the last reuse the tunes in turn).</summary>
-    public static AudioClip BattleMusic(int world) => Clips[WorldTunes.BattleName(world)];
+    public static AudioClip BattleMusic(int world) => Tunes[WorldTunes.BattleName(world)];
 
     /// <summary>Clip name of a world's home tune, as the world table names it.</summary>
     public static string HomeMusicName(int world) => WorldTunes.HomeName(world);
@@ -120,10 +158,27 @@ public static class SoundBank
     /// </summary>
     public static Dictionary<string, AudioClip> RenderAll(bool parallel)
     {
+        var sounds = EffectSounds();
+        sounds.AddRange(TuneSounds());
+        return Render(sounds, parallel);
+    }
+
+    private static List<Sound> EffectSounds()
+    {
         var sounds = new List<Sound>();
         foreach (var (name, recipe) in SoundEffects.All) sounds.Add(new Sound(name, recipe, null, 1, AudioClip.DefaultSampleRate));
-        foreach (var tune in WorldTunes.All()) sounds.Add(new Sound(tune.Name, tune.Section, tune.Overlay, tune.Repeats, WorldTunes.SampleRate));
+        return sounds;
+    }
 
+    private static List<Sound> TuneSounds()
+    {
+        var sounds = new List<Sound>();
+        foreach (var tune in WorldTunes.All()) sounds.Add(new Sound(tune.Name, tune.Section, tune.Overlay, tune.Repeats, WorldTunes.SampleRate));
+        return sounds;
+    }
+
+    private static Dictionary<string, AudioClip> Render(List<Sound> sounds, bool parallel)
+    {
         var jobs = new List<Job>();
         for (var i = 0; i < sounds.Count; i++)
         {
