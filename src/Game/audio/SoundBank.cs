@@ -166,14 +166,14 @@ public static class SoundBank
     private static List<Sound> EffectSounds()
     {
         var sounds = new List<Sound>();
-        foreach (var (name, recipe) in SoundEffects.All) sounds.Add(new Sound(name, recipe, null, 1, AudioClip.DefaultSampleRate));
+        foreach (var (name, recipe) in SoundEffects.All) sounds.Add(new Sound(name, recipe, null, 1, AudioClip.DefaultSampleRate, SoundEffects.LevelOf(name)));
         return sounds;
     }
 
     private static List<Sound> TuneSounds()
     {
         var sounds = new List<Sound>();
-        foreach (var tune in WorldTunes.All()) sounds.Add(new Sound(tune.Name, tune.Section, tune.Overlay, tune.Repeats, WorldTunes.SampleRate));
+        foreach (var tune in WorldTunes.All()) sounds.Add(new Sound(tune.Name, tune.Section, tune.Overlay, tune.Repeats, WorldTunes.SampleRate, WorldTunes.Level));
         return sounds;
     }
 
@@ -236,7 +236,7 @@ public static class SoundBank
     /// One sound to make: <see cref="Body"/> played <see cref="Repeats"/> times with <see cref="Overlay"/> on top (an
     /// effect is a body played once).
     /// </summary>
-    private sealed record Sound(string Name, SoundRecipe Body, SoundRecipe? Overlay, int Repeats, int SampleRate);
+    private sealed record Sound(string Name, SoundRecipe Body, SoundRecipe? Overlay, int Repeats, int SampleRate, float Level);
 
     /// <summary>One piece of work: some layers of a sound's body or overlay, at a share of its gain.</summary>
     private sealed record Job(int Owner, SoundRecipe Part, bool IsOverlay, int Shares);
@@ -262,20 +262,25 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// The body laid end to end <see cref="Sound.Repeats"/> times with the overlay added, brought back from the parts'
-    /// shares of the gain, and kept just under full scale like a single render.
+    /// The body laid end to end <see cref="Sound.Repeats"/> times with the overlay added (each brought back from its
+    /// parts' shares of the gain), then scaled so its peak is the sound's level: how loud each sound is against the
+    /// others is set here, whatever its layers add up to.
     /// </summary>
     private static float[] Finish(Sound sound, float[] body, float[]? overlay)
     {
-        if (sound.Repeats == 1 && overlay is null && Shares(sound.Body) == 1) return body;
-        var samples = new float[Math.Max(body.Length * sound.Repeats, overlay?.Length ?? 0)];
-        Add(samples, body, 0, sound.Repeats, Shares(sound.Body));
-        if (overlay is not null && sound.Overlay is { } o) Add(samples, overlay, 0, 1, Shares(o));
+        float[] samples;
+        if (sound.Repeats == 1 && overlay is null && Shares(sound.Body) == 1) samples = body;
+        else
+        {
+            samples = new float[Math.Max(body.Length * sound.Repeats, overlay?.Length ?? 0)];
+            Add(samples, body, 0, sound.Repeats, Shares(sound.Body));
+            if (overlay is not null && sound.Overlay is { } o) Add(samples, overlay, 0, 1, Shares(o));
+        }
         var peak = 0f;
         foreach (var v in samples) peak = MathF.Max(peak, MathF.Abs(v));
-        if (peak > 0.98f)
+        if (peak > 0)
         {
-            var scale = 0.98f / peak;
+            var scale = sound.Level / peak;
             for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
         }
         return samples;

@@ -291,6 +291,49 @@ internal static class SoundEffects
             Noise(0.4f, 0.45f, 0.9f, at: 0.9f, attack: 0.005f, decay: 0.35f, sustain: 0.2f, release: 0.3f))),
     ];
 
+    /// <summary>
+    /// Peak level of each effect (full scale is 1): ticks and clicks stay light, rewards and fanfares stand out,
+    /// explosions and bosses are the loudest, and loops, which run on, are kept low.
+    /// </summary>
+    private static readonly Dictionary<string, float> Levels = new(StringComparer.Ordinal)
+    {
+        [Names.Click] = 0.5f,
+        [Names.WheelTick] = 0.4f,
+        [Names.MoneyCounter] = 0.45f,
+        [Names.Transition] = 0.5f,
+        [Names.Gold] = 0.6f,
+        [Names.Diamond] = 0.6f,
+        [Names.Crystal] = 0.6f,
+        [Names.OpenChest] = 0.75f,
+        [Names.OpenChestEquipment] = 0.8f,
+        [Names.OpenChestOther] = 0.7f,
+        [Names.Win] = 0.85f,
+        [Names.Lose] = 0.8f,
+        [Names.LuckySpinComplete] = 0.75f,
+        [Names.BaseExplosion] = 0.95f,
+        [Names.BlockExplosion] = 0.85f,
+        [Names.BombExplosion] = 0.85f,
+        [Names.FlameLoop] = 0.4f,
+        [Names.FlameSpecialLoop] = 0.45f,
+        [Names.SawLoop] = 0.35f,
+        [Names.Hit] = 0.5f,
+        [Names.EnemyImpact] = 0.5f,
+        [Names.StoneHit] = 0.6f,
+        [Names.BossRoar] = 0.9f,
+        [Names.BossAppear] = 0.85f,
+        [Names.BossFootstep1] = 0.8f,
+        [Names.BossFootstep2] = 0.8f,
+        [Names.BossAttack1] = 0.85f,
+        [Names.BossAttack2] = 0.85f,
+        [Names.BossDeath] = 0.9f,
+    };
+
+    /// <summary>Menu confirms, weapons and the rest sit between the light and the loud ones.</summary>
+    private const float DefaultLevel = 0.65f;
+
+    /// <summary>The peak level the bank gives the effect of that name.</summary>
+    public static float LevelOf(string name) => Levels.TryGetValue(name, out var level) ? level : DefaultLevel;
+
     /// <summary>A recipe cut to exactly <paramref name="seconds"/>, for sounds that repeat back to back.</summary>
     private static SoundRecipe Steady(float seconds, float gain, params SoundLayer[] layers)
     {

@@ -21,6 +21,9 @@ internal static class WorldTunes
     /// </summary>
     public const int SampleRate = AudioClip.DefaultSampleRate / 2;
 
+    /// <summary>Peak level of every tune: music sits under the effects.</summary>
+    public const float Level = 0.7f;
+
     private const int Bars = 8;
     private const int SectionBars = Bars / 2;
     private const int StepsPerBar = 8;
@@ -120,7 +123,7 @@ internal static class WorldTunes
             drum: ". . x . . . . x",
             shaker: ". x . x . x . x",
             clack: ". . . . . . . .",
-            kickHz: 95, drumHz: 210, shakerVolume: 0.07f);
+            kickHz: 95, drumHz: 210, kickVolume: 0.5f, drumVolume: 0.32f, shakerVolume: 0.07f);
         var overlay = Overlay(section, step, drumHz: 210,
             Mallet(Spell(melody, 12, everyStep: false), step, 0.16f, 0.3f, at: section.Length, wave: Waveform.Triangle));
         return new Tune(name, section, 2, overlay);
@@ -141,7 +144,7 @@ internal static class WorldTunes
             drum: ". . x . . x x .",
             shaker: "x x x x x x x x",
             clack: ". . x . . . x .",
-            kickHz: 110, drumHz: 190, shakerVolume: 0.06f);
+            kickHz: 110, drumHz: 190, kickVolume: 0.7f, drumVolume: 0.45f, shakerVolume: 0.06f);
         var overlay = Overlay(section, step, drumHz: 190,
             Mallet(Spell(melody, 24, everyStep: false), step, 0.06f, 0.05f, at: section.Length));
         return new Tune(name, section, 2, overlay);
@@ -172,7 +175,7 @@ internal static class WorldTunes
 
     /// <summary>Drum hits for the four bars of a section from one-bar patterns ("x" hits).</summary>
     private static void AddDrums(SoundRecipe recipe, float step, string kick, string drum, string shaker, string clack,
-        float kickHz, float drumHz, float shakerVolume)
+        float kickHz, float drumHz, float kickVolume, float drumVolume, float shakerVolume)
     {
         var kicks = Pattern(kick);
         var drums = Pattern(drum);
@@ -184,8 +187,8 @@ internal static class WorldTunes
             for (var s = 0; s < StepsPerBar; s++)
             {
                 var at = (bar * StepsPerBar + s) * step;
-                if (kicks[s]) layers.Add(Hit(Waveform.Sine, kickHz, 0.16f, 0.7f, at, to: kickHz * 0.45f));
-                if (drums[s]) layers.Add(Hit(Waveform.Sine, drumHz, 0.1f, 0.45f, at, to: drumHz * 0.75f));
+                if (kicks[s]) layers.Add(Hit(Waveform.Sine, kickHz, 0.16f, kickVolume, at, to: kickHz * 0.45f));
+                if (drums[s]) layers.Add(Hit(Waveform.Sine, drumHz, 0.1f, drumVolume, at, to: drumHz * 0.75f));
                 if (shakers[s]) layers.Add(Tap(0.035f, shakerVolume * (s % 2 == 0 ? 1f : 0.7f), 0.15f, at));
                 if (clacks[s])
                 {
