@@ -52,6 +52,34 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
+    public void Missing_clips_are_reported_and_play_nothing()
+    {
+        using var log = new LogCapture();
+        _audio.PlayOneShot((AudioClip?)null, 1f);
+        _audio.PlayLoopSoundEffect((AudioClip?)null, 1f, ignoreTimeScale: false);
+        _audio.StopLoopSoundEffect((AudioClip?)null);
+        _audio.PlayMusicLoop(null, 1f);
+        _host.RunSeconds(1.2f);
+        Assert.True(log.Has("=>> PlayOneShot without a clip", LogLevel.Warning));
+        Assert.Equal(0, Mixer.PlayCount);
+        Assert.False(_audio.HaveOtherSoundPlay);
+        Assert.Null(Music.Clip);
+    }
+
+    [Fact]
+    public void A_destroyed_controller_is_gone_and_no_longer_follows_the_switches()
+    {
+        _audio.PlayMusicLoop(Clip("home", 5f), 1f);
+        _host.RunSeconds(1.1f);
+        EngineObject.Destroy(_audio.GameObject);
+        _host.RunFrames(1);
+        Assert.Null(AudioController.Instance);
+        Settings.Music = false;
+        Settings.Music = true;
+        Assert.Equal(["home"], Mixer.RecentPlays);
+    }
+
+    [Fact]
     public void With_sound_off_effects_and_loops_are_silent_and_the_click_window_is_left_alone()
     {
         Settings.Sound = false;
