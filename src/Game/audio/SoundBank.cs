@@ -224,7 +224,8 @@ public static class SoundBank
             var sound = sounds[i];
             if (failed[i] || bodies[i] is null)
             {
-                byName[sound.Name] = new AudioClip(sound.Name, new float[1], sound.SampleRate);
+                // A tenth of a second of silence, so a loop of it still waits between plays.
+                byName[sound.Name] = new AudioClip(sound.Name, new float[sound.SampleRate / 10], sound.SampleRate);
                 continue;
             }
             byName[sound.Name] = new AudioClip(sound.Name, Finish(sound, bodies[i], overlays[i]), sound.SampleRate);
@@ -239,7 +240,7 @@ public static class SoundBank
     private sealed record Sound(string Name, SoundRecipe Body, SoundRecipe? Overlay, int Repeats, int SampleRate, float Level);
 
     /// <summary>One piece of work: some layers of a sound's body or overlay, at a share of its gain.</summary>
-    private sealed record Job(int Owner, SoundRecipe Part, bool IsOverlay, int Shares);
+    private sealed record Job(int Owner, SoundRecipe Part, bool IsOverlay);
 
     private const float SplitSeconds = 4f;
     private const int PartsPerRecipe = 4;
@@ -250,14 +251,14 @@ public static class SoundBank
         var groups = Seconds(recipe) < SplitSeconds ? 1 : Math.Min(PartsPerRecipe, recipe.Layers.Count);
         if (groups <= 1)
         {
-            jobs.Add(new Job(owner, recipe, overlay, 1));
+            jobs.Add(new Job(owner, recipe, overlay));
             return;
         }
         for (var g = 0; g < groups; g++)
         {
             var part = new SoundRecipe { Gain = recipe.Gain / groups, Length = Seconds(recipe) };
             for (var l = g; l < recipe.Layers.Count; l += groups) part.Layers.Add(recipe.Layers[l]);
-            jobs.Add(new Job(owner, part, overlay, groups));
+            jobs.Add(new Job(owner, part, overlay));
         }
     }
 
