@@ -29,8 +29,8 @@ public static class SoundBank
 
     /// <summary>
     /// Starts rendering the bank on worker threads if that has not begun, and returns at once: start-up goes on while
-    /// the clips are made, and the first use of a clip waits only for what is left. The short effects are made apart
-    /// from the tunes, so they are ready first.
+    /// the clips are made, and the first use of a clip waits only for what is left. The short effects are made before
+    /// the tunes, so they are ready first.
     /// </summary>
     public static void Warm()
     {
@@ -39,7 +39,8 @@ public static class SoundBank
             if (_effects is not null) return;
             _watch = Stopwatch.StartNew();
             _effects = Task.Run(static () => Finished(Render(EffectSounds(), parallel: true)));
-            _tunes = Task.Run(static () => Finished(Render(TuneSounds(), parallel: true)));
+            // The tunes follow, so the effects have every core first.
+            _tunes = _effects.ContinueWith(static _ => Finished(Render(TuneSounds(), parallel: true)), TaskScheduler.Default);
         }
     }
 
@@ -92,13 +93,19 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Names of the effect clips, in recipe order.</summary>
-    public static IEnumerable<string> EffectNames
+    /// <summary>
+    /// Names of the effect clips. They are read from the names table rather than the recipes, so naming the clips
+    /// (as <see cref="Install"/> does at start-up) leaves building the recipes to the worker threads.
+    /// </summary>
+    public static IReadOnlyList<string> EffectNames { get; } = ReadEffectNames();
+
+    private static string[] ReadEffectNames()
     {
-        get
-        {
-            foreach (var (name, _) in SoundEffects.All) yield return name;
-        }
+        var fields = typeof(SoundEffects.Names).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        var names = new List<string>(fields.Length);
+        foreach (var f in fields)
+            if (f.IsLiteral && f.GetRawConstantValue() is string name) names.Add(name);
+        return [.. names];
     }
 
     /// <summary>Names of the tunes, home then battle for each world.</summary>
