@@ -194,10 +194,10 @@ public static class PopupStyle
             Paint.Vertical(PopupPalette.SandLight, PopupPalette.Sand), new Outline(PopupPalette.WoodDark, 0.035f));
         // A soft shade under the panel's top edge.
         d.RoundedRect(new Vector2(0, h / 2 - 0.42f), new Vector2(w - 0.6f, 0.12f), 0.06f, PopupPalette.WoodDark.WithAlpha(0.12f));
-        var sx = w / 2 - 0.14f;
-        var sy = h / 2 - 0.14f;
+        var sx = w / 2 - 0.2f;
+        var sy = h / 2 - 0.2f;
         foreach (var c in new[] { new Vector2(-sx, sy), new Vector2(sx, sy), new Vector2(-sx, -sy), new Vector2(sx, -sy) })
-            d.Circle(c, 0.085f, Paint.Vertical(PopupPalette.StoneLight, PopupPalette.StoneDark), InkLine(0.03f));
+            d.Circle(c, 0.1f, Paint.Vertical(PopupPalette.StoneLight, PopupPalette.StoneDark), InkLine(0.03f));
         return d;
     });
 
