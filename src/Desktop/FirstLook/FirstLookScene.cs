@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace StoneCart.Desktop.FirstLook;
 
@@ -85,7 +86,7 @@ internal static class FirstLookScene
         follow.Target = cart.Transform;
 
         var title = new GameObject("Title", camGo.Transform);
-        title.Transform.LocalPosition = new Vector3(2.4f, 3.95f, 10);
+        title.Transform.LocalPosition = new Vector3(1.5f, 3.1f, 10);
         var text = title.AddComponent<WorldText>();
         text.Text = "StoneCart";
         text.FontSize = 1.1f;
@@ -93,6 +94,8 @@ internal static class FirstLookScene
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 0.07f;
         text.SortingLayerName = "FX";
+
+        BuildHud(host);
 
         var music = camGo.AddComponent<AudioSource>();
         music.Clip = host.Assets.Load<AudioClip>("first_look_tune");
@@ -158,6 +161,46 @@ internal static class FirstLookScene
         var swinger = hero.AddComponent<HeroSwings>();
         swinger.Swing = host.Assets.Load<AudioClip>("first_look_swing");
         return cart;
+    }
+
+    /// <summary>A coin counter at the top left and the wave bar at the top right, drawn by the UI toolkit.</summary>
+    private static void BuildHud(EngineHost host)
+    {
+        host.GetSystem<UISystem>().materials.Register(new TextMaterial("Hud") { outlineColor = Palette.Ink, outlineWidth = 0.08f });
+        var canvasGo = new GameObject("Hud");
+        canvasGo.AddComponent<Canvas>();
+        var canvas = RectTransform.Of(canvasGo);
+
+        var panel = UiBox(canvas, "Coins", new Vector2(40 + 170, -40 - 45), new Vector2(340, 90), new Vector2(0, 1), StoneAgeArt.HudPanel(3.4f, 0.9f));
+        UiBox(panel, "Coin", new Vector2(-115, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f), StoneAgeArt.Coin());
+        var label = RectTransform.Create("Amount", panel);
+        label.anchorMin = label.anchorMax = new Vector2(0.5f, 0.5f);
+        label.sizeDelta = new Vector2(220, 80);
+        label.anchoredPosition = new Vector2(35, 0);
+        var text = label.GameObject.AddComponent<Text>();
+        text.text = "1,250";
+        text.fontSize = 46;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = Palette.Hex("#FFF1D6");
+        text.materialPreset = "Hud";
+
+        var wave = UiBox(canvas, "Wave", new Vector2(-40 - 230, -40 - 35), new Vector2(460, 70), new Vector2(1, 1), StoneAgeArt.HudPanel(4.6f, 0.7f));
+        var fill = UiBox(wave, "Progress", Vector2.Zero, new Vector2(420, 34), new Vector2(0.5f, 0.5f), StoneAgeArt.HudBar(4.2f, 0.34f));
+        var bar = fill.GameObject.GetComponent<Image>()!;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0.62f;
+    }
+
+    private static RectTransform UiBox(RectTransform parent, string name, Vector2 at, Vector2 size, Vector2 anchor, Drawing picture)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        var img = rt.GameObject.AddComponent<Image>();
+        img.sprite = Engine.Sprite.FromDrawing(name, picture);
+        return rt;
     }
 
     private static SpriteRenderer Sprite(string name, Drawing drawing, string layer, int order, Vector3 at, Transform? parent)
