@@ -1,11 +1,17 @@
 namespace StoneCart.Bench;
 
-/// <summary>Benchmarks of hot paths; each reports ratios measured in one run.</summary>
+/// <summary>
+/// Benchmarks of hot paths; each reports ratios measured in one run.
+/// <c>dotnet run -c Release --project bench/Bench -- window [frames] [--no-msaa]</c> measures the window under a display
+/// (the window bench runs only when asked, as it needs one).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("No benchmarks yet.");
+        if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args[1..]);
+        if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
+        if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
         return 0;
     }
 }

@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame of the engine with Raylib: each camera's draw list (sprites, vector drawings, rigs, particles,
-/// lines, world text) inside the game's 16:9 view, then the overlays (the UI canvases). Vector drawings are drawn
+/// lines, world text) inside the game's 16:9 view, then the UI canvases, then any overlays. Vector drawings are drawn
 /// from their triangles with per-vertex colours, so gradients and outlines cost nothing extra.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -17,13 +17,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Texture2D> _uploaded = [];
     private readonly Vector2[] _linePoints = new Vector2[1024];
     private readonly Drawing _softDot = new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0)));
+    private readonly RaylibUiDrawer _ui;
     private Font _font;
     private bool _fontLoaded;
+
+    public RaylibRenderer()
+    {
+        _ui = new RaylibUiDrawer(this);
+    }
 
     /// <summary>Where the game's view sits in the window, in window pixels (set by the window every frame).</summary>
     public Rectangle Viewport { get; set; }
 
-    /// <summary>Drawn after the cameras, in order (the UI canvases go here).</summary>
+    /// <summary>Drawn after the cameras and the UI canvases, in order.</summary>
     public List<Action<EngineHost, RaylibRenderer>> Overlays { get; } = [];
 
     /// <summary>Triangles drawn in the last frame (the bench reports it).</summary>
@@ -58,8 +64,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _fontLoaded = true;
     }
 
+    /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
+    public double SubmitSeconds { get; private set; }
+
     public void Render(EngineHost host)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _triangles = 0;
         var vp = Viewport;
         Rlgl.DisableBackfaceCulling();
@@ -85,10 +95,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         if (!cleared) Raylib_cs.Raylib.DrawRectangleRec(vp, new RColor(24, 20, 16, 255));
+        _ui.Draw(host);
         foreach (var overlay in Overlays) overlay(host, this);
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         TrianglesLastFrame = _triangles;
+        SubmitSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
@@ -207,10 +219,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var end = Math.Min(n, start + chunk);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
+            // The colour is state: set it only when it changes (solid fills and outlines share one).
+            var last = col[start];
+            var c = Mix(last, tint, add);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (var i = start; i < end; i++)
             {
-                var c = Mix(col[i], tint, add);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                if (col[i] != last)
+                {
+                    last = col[i];
+                    c = Mix(last, tint, add);
+                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                }
                 var p = Vector2.Transform(pos[i], toScreen);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
@@ -249,14 +269,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Draws a line of text with its vertical centre at the point, aligned by the anchor.</summary>
-    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAnchor anchor)
+    public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAlign anchor)
     {
         var spacing = size * 0.02f;
         var measure = Raylib_cs.Raylib.MeasureTextEx(_font, text, size, spacing);
         var x = anchor switch
         {
-            TextAnchor.Left => at.X,
-            TextAnchor.Right => at.X - measure.X,
+            TextAlign.Left => at.X,
+            TextAlign.Right => at.X - measure.X,
             _ => at.X - measure.X / 2,
         };
         var pos = new Vector2(x, at.Y - measure.Y / 2);

@@ -15,6 +15,12 @@ public sealed class WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Smooths shape edges with 4× multisampling.</summary>
+    public bool Antialias { get; init; } = true;
+
+    /// <summary>Holds the frame rate at <see cref="TargetFps"/>; off lets the bench run flat out.</summary>
+    public bool LimitFps { get; init; } = true;
+
     /// <summary>Quit after this many frames (0 runs until the window closes).</summary>
     public int MaxFrames { get; init; }
 
@@ -74,7 +80,7 @@ public sealed class RaylibWindow : IDisposable
     public bool Open()
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -83,7 +89,7 @@ public sealed class RaylibWindow : IDisposable
         }
         _open = true;
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
+        Raylib_cs.Raylib.SetTargetFPS(_options.LimitFps ? _options.TargetFps : 0);
         // Escape is the game's back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Renderer.LoadFont(_options.FontPath ?? BundledFontPath);

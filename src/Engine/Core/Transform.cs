@@ -235,6 +235,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        GameObject.Host.TransformStamp++;
         foreach (var c in _children) c.MarkDirty();
     }
 }

@@ -98,6 +98,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Bumped whenever an object changes parent, so systems that group objects by hierarchy (physics) can regroup.</summary>
     internal int HierarchyStamp;
 
+    /// <summary>Bumped whenever any transform moves, so systems can skip a resync when nothing has.</summary>
+    internal int TransformStamp;
+
     /// <summary>Makes this host the current one again (tests that keep two hosts).</summary>
     public void MakeCurrent() => _current = this;
 

@@ -43,7 +43,7 @@ public abstract class Collider2D : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
-            Attached?.WakeUp();
+            World?.WakeTouching(this);
         }
     }
 
@@ -133,6 +133,7 @@ public abstract class Collider2D : Component
     protected void MarkShapeDirty()
     {
         ShapeDirty = true;
+        World?.OnShapeDirty();
     }
 
     /// <summary>Adds this collider's shapes to a body; <paramref name="toBody"/> maps the object's local space to the body's.</summary>

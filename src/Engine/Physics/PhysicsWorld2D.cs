@@ -1,10 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
@@ -39,14 +37,16 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Component> _receivers = [];
     private int _stepStamp;
     private int _hierarchyStamp;
+    private int _syncedTransformStamp = -1;
+    private bool _shapesDirty;
+    private readonly QueryReportFixtureDelegate _kinematicCallback;
+    private Collider2D? _kinematicCollider;
+    private Fixture? _kinematicFixture;
 
     // Query state (one query runs at a time; the callback reads these fields so nothing is captured).
     private readonly QueryReportFixtureDelegate _queryCallback;
-    private readonly CircleShape _queryCircle = new(0.5f, 0f);
-    private readonly Dictionary<(float, float), PolygonShape> _queryBoxes = [];
     private readonly List<Collider2D> _queryList = [];
-    private Shape? _queryShape;
-    private ATransform _queryTransform;
+    private ShapeOverlap _queryShape;
     private AVec _queryPoint;
     private bool _queryIsPoint;
     private int _queryMask;
@@ -58,8 +58,13 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     public PhysicsWorld2D()
     {
+        // The solver's time-of-impact pass allocates for every touching contact on every step (a crowd of walking
+        // enemies means kilobytes per step). Our bodies are slow next to a 0.02 s step, frames are clamped to 0.1 s and
+        // the ground is thick, so plain discrete steps are enough. The switch is the solver's own, shared by all worlds.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _world = new World(new AVec(0f, -9.81f));
         _queryCallback = OnQueryFixture;
+        _kinematicCallback = OnKinematicFixture;
         Layers.MatrixChanged += RefilterAll;
     }
 
@@ -263,14 +268,23 @@ public sealed class PhysicsWorld2D : EngineSystem
         c.Attached?.ApplyMass();
     }
 
-    /// <summary>Maps the collider's local space into its owner body's space (scale and child offsets live here).</summary>
+    /// <summary>
+    /// Maps the collider's local space into its owner body's space (scale and child offsets live here). Built from the
+    /// local transforms between the collider and its body, so it does not drift with the world position.
+    /// </summary>
     private static Matrix3x2 ToBodyMatrix(Collider2D c)
     {
         var owner = c.Attached?.Transform ?? c.Transform;
-        var p = owner.Position;
-        var pose = Matrix3x2.CreateRotation(owner.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(p.X, p.Y);
-        Matrix3x2.Invert(pose, out var inv);
-        return c.Transform.WorldMatrix * inv;
+        var m = Matrix3x2.Identity;
+        for (var t = c.Transform; t is not null && t != owner; t = t.Parent)
+        {
+            var ls = t.LocalScale;
+            var lp = t.LocalPosition;
+            m *= Matrix3x2.CreateScale(ls.X, ls.Y) * Matrix3x2.CreateRotation(t.LocalRotation * Mathf.Deg2Rad)
+                * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+        }
+        var s = owner.LossyScale;
+        return m * Matrix3x2.CreateScale(s.X, s.Y);
     }
 
     private static int LayerOf(Collider2D c)
@@ -313,12 +327,29 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
     }
 
+    /// <summary>Wakes the collider's body and every body touching it, so a changed kind of contact is seen at the next step.</summary>
+    internal void WakeTouching(Collider2D c)
+    {
+        foreach (var f in c.Fixtures)
+        {
+            var body = f.Body;
+            if (body.BodyType != BodyType.Static) body.Awake = true;
+            for (var e = body.ContactList; e is not null; e = e.Next)
+                if (e.Other.BodyType != BodyType.Static) e.Other.Awake = true;
+        }
+    }
+
     // ---- Transforms in and out ----
 
     internal void SyncIfNeeded()
     {
-        if (AutoSyncTransforms) SyncTransforms();
+        if (!AutoSyncTransforms) return;
+        // Nothing moved, changed parent or changed shape since the world last matched the transforms.
+        if (Host.TransformStamp == _syncedTransformStamp && Host.HierarchyStamp == _hierarchyStamp && !_shapesDirty) return;
+        SyncTransforms();
     }
+
+    internal void OnShapeDirty() => _shapesDirty = true;
 
     /// <summary>Brings transforms moved by game code into the world: bodies and standalone colliders go where their transforms are.</summary>
     public void SyncTransforms()
@@ -360,6 +391,8 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (c.ShapeDirty || !Near(m, c.ToBody)) Rebuild(c, m);
             c.GeometryVersion = t.Version;
         }
+        _shapesDirty = false;
+        _syncedTransformStamp = Host.TransformStamp;
     }
 
     private void Regroup()
@@ -432,6 +465,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
         // Only now, with every parent written, do the transforms hold what the bodies hold.
         foreach (var rb in _bodies) rb.SyncedVersion = rb.Transform.Version;
+        _syncedTransformStamp = Host.TransformStamp;
     }
 
     /// <summary>Keeps parents ahead of children, so writing a parent never moves a child already written.</summary>
@@ -474,36 +508,9 @@ public sealed class PhysicsWorld2D : EngineSystem
         {
             if (!contact.IsTouching) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) continue;
-            var key = a.InstanceId < b.InstanceId
-                ? ((long)a.InstanceId << 32) | (uint)b.InstanceId
-                : ((long)b.InstanceId << 32) | (uint)a.InstanceId;
-            var trigger = a.IsTrigger || b.IsTrigger;
-            if (_pairs.TryGetValue(key, out var pair))
-            {
-                // A collider made of several shapes touches through more than one contact: report it once.
-                if (pair.Stamp == _stepStamp) continue;
-                pair.Stamp = _stepStamp;
-                if (pair.IsTrigger != trigger)
-                {
-                    // Turned into a trigger (or back) while touching: the old kind of touch ends, the new one begins.
-                    _reports.Add(new Report(ReportKind.Exit, pair.IsTrigger, pair.A, pair.B));
-                    pair.IsTrigger = trigger;
-                    _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
-                }
-                else
-                {
-                    _reports.Add(MakeReport(ReportKind.Stay, pair, contact));
-                }
-                continue;
-            }
-            pair = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
-            pair.A = a;
-            pair.B = b;
-            pair.IsTrigger = trigger;
-            pair.Stamp = _stepStamp;
-            _pairs[key] = pair;
-            _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+            Touch(a, b, contact);
         }
+        CollectKinematicTriggers();
 
         _ended.Clear();
         foreach (var kv in _pairs)
@@ -519,9 +526,82 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
     }
 
-    private static Report MakeReport(ReportKind kind, Pair pair, nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    /// <summary>Records that two colliders touch in this step and queues the report it makes.</summary>
+    private void Touch(Collider2D a, Collider2D b, nkast.Aether.Physics2D.Dynamics.Contacts.Contact? contact)
     {
-        if (pair.IsTrigger) return new Report(kind, true, pair.A, pair.B);
+        var key = a.InstanceId < b.InstanceId
+            ? ((long)a.InstanceId << 32) | (uint)b.InstanceId
+            : ((long)b.InstanceId << 32) | (uint)a.InstanceId;
+        var trigger = a.IsTrigger || b.IsTrigger;
+        if (_pairs.TryGetValue(key, out var pair))
+        {
+            // A collider made of several shapes touches through more than one contact: report it once.
+            if (pair.Stamp == _stepStamp) return;
+            pair.Stamp = _stepStamp;
+            if (pair.IsTrigger != trigger)
+            {
+                // Turned into a trigger (or back) while touching: the old kind of touch ends, the new one begins.
+                _reports.Add(new Report(ReportKind.Exit, pair.IsTrigger, pair.A, pair.B));
+                pair.IsTrigger = trigger;
+                _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+            }
+            else
+            {
+                _reports.Add(MakeReport(ReportKind.Stay, pair, contact));
+            }
+            return;
+        }
+        pair = _pairPool.Count > 0 ? _pairPool.Pop() : new Pair();
+        pair.A = a;
+        pair.B = b;
+        pair.IsTrigger = trigger;
+        pair.Stamp = _stepStamp;
+        _pairs[key] = pair;
+        _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+    }
+
+    /// <summary>
+    /// The solver only pairs shapes when one of them is on a dynamic body. A trigger on a kinematic body (a projectile
+    /// moved by its velocity or a tween) must still notice static and kinematic colliders, so those overlaps are found here.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.BodyType != RigidbodyType2D.Kinematic || !rb.Simulated) continue;
+            foreach (var c in rb.Colliders)
+            {
+                foreach (var f in c.Fixtures)
+                {
+                    _kinematicCollider = c;
+                    _kinematicFixture = f;
+                    // The fixture's own cached box lags behind a kinematic body; take it from the body's pose.
+                    f.Body.GetTransform(out var xf);
+                    f.Shape.ComputeAABB(out var box, ref xf, 0);
+                    _world.QueryAABB(_kinematicCallback, ref box);
+                }
+            }
+        }
+        _kinematicCollider = null;
+        _kinematicFixture = null;
+    }
+
+    private bool OnKinematicFixture(Fixture other)
+    {
+        var self = _kinematicFixture!;
+        var body = other.Body;
+        if (body == self.Body || body.BodyType == BodyType.Dynamic) return true;
+        if (other.Tag is not Collider2D oc || oc == _kinematicCollider) return true;
+        var c = _kinematicCollider!;
+        if (!c.IsTrigger && !oc.IsTrigger) return true;
+        if ((self.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & self.CollisionCategories) == 0) return true;
+        if (ShapeOverlap.Pieces(self, other)) Touch(c, oc, null);
+        return true;
+    }
+
+    private static Report MakeReport(ReportKind kind, Pair pair, nkast.Aether.Physics2D.Dynamics.Contacts.Contact? contact)
+    {
+        if (pair.IsTrigger || contact is null) return new Report(kind, pair.IsTrigger, pair.A, pair.B);
         contact.GetWorldManifold(out var normal, out var points);
         // The solver's normal runs from its fixture A to B; turn it to run from the pair's A to B.
         var flipped = !ReferenceEquals(contact.FixtureA.Tag, pair.A);
@@ -566,10 +646,16 @@ public sealed class PhysicsWorld2D : EngineSystem
         _receivers.Clear();
         if (self.IsDestroyed) return;
         var go = self.GameObject;
-        if (go.ActiveInHierarchy) _receivers.AddRange((List<Component>)go.Components);
+        if (go.ActiveInHierarchy) AddReceivers(go);
         var rb = self.Attached;
-        if (rb is not null && rb.GameObject != go && rb.GameObject.ActiveInHierarchy)
-            _receivers.AddRange((List<Component>)rb.GameObject.Components);
+        if (rb is not null && rb.GameObject != go && rb.GameObject.ActiveInHierarchy) AddReceivers(rb.GameObject);
+    }
+
+    // Copied first, so a handler that adds or removes components does not upset the walk.
+    private void AddReceivers(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) _receivers.Add(comps[i]);
     }
 
     private void DeliverTrigger(ReportKind kind, Collider2D self, Collider2D other)
@@ -720,9 +806,8 @@ public sealed class PhysicsWorld2D : EngineSystem
         BeginQuery(mode, layerMask, results);
         var hx = MathF.Max(MathF.Abs(size.X) * 0.5f, Collider2D.MinExtent);
         var hy = MathF.Max(MathF.Abs(size.Y) * 0.5f, Collider2D.MinExtent);
-        _queryShape = BoxShapeFor(hx, hy);
         var rad = angle * Mathf.Deg2Rad;
-        _queryTransform = new ATransform(new AVec(point.X, point.Y), rad);
+        _queryShape = ShapeOverlap.Box(new AVec(point.X, point.Y), hx, hy, rad);
         // The box's extent along the world axes once turned.
         var c = MathF.Abs(MathF.Cos(rad));
         var s = MathF.Abs(MathF.Sin(rad));
@@ -737,9 +822,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         BeginQuery(mode, layerMask, results);
         var r = MathF.Max(MathF.Abs(radius), Collider2D.MinExtent);
-        _queryCircle.Radius = r;
-        _queryShape = _queryCircle;
-        _queryTransform = new ATransform(new AVec(point.X, point.Y), 0f);
+        _queryShape = ShapeOverlap.Circle(new AVec(point.X, point.Y), r);
         var aabb = new AABB(new AVec(point.X - r, point.Y - r), new AVec(point.X + r, point.Y + r));
         _world.QueryAABB(_queryCallback, ref aabb);
         EndQuery();
@@ -762,7 +845,6 @@ public sealed class PhysicsWorld2D : EngineSystem
     private void EndQuery()
     {
         _queryResults = null;
-        _queryShape = null;
     }
 
     private Collider2D[] TakeList()
@@ -772,33 +854,13 @@ public sealed class PhysicsWorld2D : EngineSystem
         return result;
     }
 
-    private PolygonShape BoxShapeFor(float hx, float hy)
-    {
-        if (_queryBoxes.TryGetValue((hx, hy), out var shape)) return shape;
-        // The game asks with a handful of fixed sizes; a runaway number of sizes just starts the cache again.
-        if (_queryBoxes.Count >= 256) _queryBoxes.Clear();
-        // No skin on a query box: it covers exactly the size asked for.
-        shape = new PolygonShape(PolygonTools.CreateRectangle(hx, hy), 0f) { Radius = 0f };
-        _queryBoxes[(hx, hy)] = shape;
-        return shape;
-    }
-
     private bool OnQueryFixture(Fixture fixture)
     {
         if (fixture.Tag is not Collider2D c || c.QueryStamp == _queryStamp) return true;
-        var layer = c.GameObject.Layer;
-        if (layer is < 0 or >= PhysicsLayers.Count || (_queryMask & (1 << layer)) == 0) return true;
+        // The object's layer now (out-of-range layers count as 0, as they do for contacts).
+        if ((_queryMask & (1 << LayerOf(c))) == 0) return true;
         if (c.IsTrigger && !QueriesHitTriggers) return true;
-        bool hit;
-        if (_queryIsPoint)
-        {
-            hit = fixture.TestPoint(ref _queryPoint);
-        }
-        else
-        {
-            fixture.Body.GetTransform(out var xf);
-            hit = Collision.TestOverlap(_queryShape!, 0, fixture.Shape, 0, ref _queryTransform, ref xf);
-        }
+        var hit = _queryIsPoint ? ShapeOverlap.ContainsPoint(fixture, _queryPoint) : _queryShape.Test(fixture);
         if (!hit) return true;
         c.QueryStamp = _queryStamp;
         switch (_queryMode)

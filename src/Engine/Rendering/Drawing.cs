@@ -53,8 +53,11 @@ public readonly record struct Outline(Color Color, float Width)
 /// </summary>
 public sealed class Drawing
 {
-    /// <summary>Points per quarter circle; enough for smooth edges at the game's sizes.</summary>
+    /// <summary>Most points per quarter circle (large arcs); small arcs take fewer, as few as two.</summary>
     public const int ArcSegments = 8;
+
+    /// <summary>Points per quarter circle per unit of radius: a one-unit circle gets the full count.</summary>
+    public const float SegmentsPerUnit = 12f;
 
     private readonly MeshBuilder _builder = new();
     private DrawingMesh? _mesh;
@@ -149,7 +152,8 @@ public sealed class Drawing
     private static void AddArc(List<Vector2> pts, Vector2 c, float rx, float ry, float fromDeg, float toDeg, bool closeArc = true)
     {
         var span = toDeg - fromDeg;
-        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(span) / 90f * ArcSegments));
+        var perQuarter = Math.Clamp((int)MathF.Ceiling(MathF.Max(rx, ry) * SegmentsPerUnit), 2, ArcSegments);
+        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(span) / 90f * perQuarter));
         var last = closeArc ? steps : steps - 1;
         for (var i = 0; i <= last; i++)
         {

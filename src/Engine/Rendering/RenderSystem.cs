@@ -115,7 +115,8 @@ public readonly record struct DrawItem(Renderer Renderer, int Layer, int Order, 
 /// <summary>What one camera draws this frame, back to front. Reused frame after frame without allocating.</summary>
 public sealed class DrawList
 {
-    private static readonly ItemComparer Comparer = new();
+    // A cached comparison: sorting through it allocates nothing, frame after frame.
+    private static readonly Comparison<DrawItem> Compare = ItemComparer.Compare;
     private DrawItem[] _items = new DrawItem[256];
 
     public Camera? Camera { get; private set; }
@@ -136,7 +137,7 @@ public sealed class DrawList
 
     internal void Append(DrawItem item) => _items[Count++] = item;
 
-    internal void Sort() => Array.Sort(_items, 0, Count, Comparer);
+    internal void Sort() => _items.AsSpan(0, Count).Sort(Compare);
 
     /// <summary>The place of a renderer in the list (-1 when absent); tests compare places.</summary>
     public int IndexOf(Renderer r)
@@ -146,9 +147,9 @@ public sealed class DrawList
         return -1;
     }
 
-    private sealed class ItemComparer : IComparer<DrawItem>
+    private static class ItemComparer
     {
-        public int Compare(DrawItem a, DrawItem b)
+        public static int Compare(DrawItem a, DrawItem b)
         {
             if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
             if (a.Order != b.Order) return a.Order.CompareTo(b.Order);

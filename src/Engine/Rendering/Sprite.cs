@@ -86,7 +86,7 @@ public sealed class Texture2D
 /// world units) or a region of a <see cref="Texture2D"/> (decoded pictures), sized by its pixels per unit.
 /// The asset registry hands sprites out by name: <c>Resources.Load&lt;Sprite&gt;("block_wood")</c>.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : UI.ISpriteRef
 {
     private Sprite(string name)
     {
@@ -109,12 +109,15 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; private init; } = 100f;
 
-    /// <summary>The sprite's box in local units around its origin.</summary>
+    /// <summary>
+    /// The sprite's box in local units around its origin: for a drawing, its own box when one was given (tiles repeat
+    /// by it, so outlines may overflow it), else the box around every shape.
+    /// </summary>
     public Rect Bounds
     {
         get
         {
-            if (Drawing is not null) return Drawing.Bounds;
+            if (Drawing is not null) return _box ?? Drawing.Bounds;
             var w = TextureRect.width / PixelsPerUnit;
             var h = TextureRect.height / PixelsPerUnit;
             return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
@@ -124,7 +127,13 @@ public sealed class Sprite
     /// <summary>Size in local units.</summary>
     public Vector2 Size => Bounds.size;
 
-    public static Sprite FromDrawing(string name, Drawing drawing) => new(name) { Drawing = drawing };
+    /// <summary>Native size on a canvas, in canvas pixels (local units × pixels per unit).</summary>
+    Vector2 UI.ISpriteRef.Size => Bounds.size * PixelsPerUnit;
+
+    private Rect? _box;
+
+    /// <summary>A vector sprite; <paramref name="box"/> sets its nominal box (tile width, stretch size).</summary>
+    public static Sprite FromDrawing(string name, Drawing drawing, Rect? box = null) => new(name) { Drawing = drawing, _box = box };
 
     /// <summary>A sprite of a texture region (the whole texture when no rect is given).</summary>
     public static Sprite Create(Texture2D texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f, string name = "") =>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum TextAnchor
+public enum TextAlign
 {
     Left,
     Center,
@@ -31,7 +31,7 @@ public sealed class WorldText : Renderer
     /// <summary>Outline thickness as a fraction of the font size; 0 draws none.</summary>
     public float OutlineWidth { get; set; } = 0.08f;
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.Center;
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
 
     public override Rect Bounds
     {
@@ -43,8 +43,8 @@ public sealed class WorldText : Renderer
             var p = Transform.Position;
             var x = Alignment switch
             {
-                TextAnchor.Left => p.X,
-                TextAnchor.Right => p.X - w,
+                TextAlign.Left => p.X,
+                TextAlign.Right => p.X - w,
                 _ => p.X - w / 2,
             };
             return new Rect(x, p.Y - h / 2, w, h);

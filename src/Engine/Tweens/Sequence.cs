@@ -61,10 +61,12 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Runs a callback after everything placed so far.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback((float)_duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
 
     /// <summary>Runs a callback at a time of the timeline.</summary>
-    public Sequence InsertCallback(float atPosition, Action callback)
+    public Sequence InsertCallback(float atPosition, Action callback) => InsertCallback((double)atPosition, callback);
+
+    private Sequence InsertCallback(double atPosition, Action callback)
     {
         if (!CanEdit() || callback is null) return this;
         var at = Math.Max(0d, atPosition);

@@ -131,7 +131,8 @@ public sealed class Canvas : Component
         return null;
     }
 
-    internal void PlaceRoot(RectTransform rt)
+    /// <summary>Puts an overlay root at the centre of its window area, scaled from the reference size.</summary>
+    internal void PlaceRoot()
     {
         var r = pixelRect;
         var s = scaleFactor;
@@ -140,7 +141,18 @@ public sealed class Canvas : Component
         var scale = new Vector3(s, s, 1);
         if (Transform.LocalScale != scale) Transform.LocalScale = scale;
         if (Transform.LocalRotation != 0) Transform.LocalRotation = 0;
-        _ = rt;
+    }
+
+    /// <summary>
+    /// A window point in an overlay canvas's reference units, origin at its lower-left corner (0 to 1920 across,
+    /// 0 to 1080 up); points in the letterbox bars fall outside that range.
+    /// </summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        var r = pixelRect;
+        var s = scaleFactor;
+        if (s <= 0) return Vector2.Zero;
+        return new Vector2((screen.X - r.x) / s, (r.y + r.height - screen.Y) / s);
     }
 
     /// <summary>A point of this canvas's world space in window pixels.</summary>

@@ -102,7 +102,7 @@ public sealed class EventSystem : EngineSystem
 
         if (input.PointerPressed) Press(over);
 
-        if (input.PointerHeld && !input.PointerPressed) Move(over);
+        if (input.PointerHeld && !input.PointerPressed) Move();
 
         if (input.PointerReleased) Release(over);
 
@@ -145,10 +145,9 @@ public sealed class EventSystem : EngineSystem
         if (d.pointerDrag is not null) ExecuteEvents.Execute(d.pointerDrag, d, ExecuteEvents.initializePotentialDrag);
     }
 
-    private void Move(GameObject? over)
+    private void Move()
     {
         var d = _data;
-        _ = over;
         if (d.pointerDrag is null || d.pointerDrag.IsDestroyed) return;
         if (!d.dragging)
         {

@@ -221,7 +221,7 @@ public sealed class RectTransform : Component
         if (IsDestroyed) return;
         if (canvasPart is { } c && c.IsRootOverlay)
         {
-            c.PlaceRoot(this);
+            c.PlaceRoot();
             return;
         }
         SyncFromTransform();

@@ -213,7 +213,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (!IsActiveAndEnabled || content is null) return;
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(viewport, eventData.position, out _pointerStartLocal);
+        // From where the press began, so the content stays under the finger past the drag threshold.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(viewport, eventData.pressPosition, out _pointerStartLocal);
         _contentStart = content.anchoredPosition;
         _dragging = true;
     }

@@ -212,7 +212,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (ReferenceEquals(_parsedText, _text) && _parsedRich == richText && _parsedStyle == fontStyle) return;
+        if (string.Equals(_parsedText, _text, StringComparison.Ordinal) && _parsedRich == richText && _parsedStyle == fontStyle) return;
         _parsedText = _text;
         _parsedRich = richText;
         _parsedStyle = fontStyle;
@@ -426,7 +426,7 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
         FlushWord();
-        if (line.Segs.Count > 0 || lines.Count == 0 || _spans.Count > 0) Commit();
+        Commit();
         return lines;
     }
 
@@ -517,24 +517,19 @@ public sealed class Text : Graphic, ILayoutElement
             }
             y -= line.Height * (1 + lineSpacing);
         }
-        if (overflowMode == TextOverflowModes.Ellipsis && target.Overflowing && target.runs.Count > 0) AddEllipsis(target, measurer, width);
+        if (overflowMode == TextOverflowModes.Ellipsis && target.Overflowing && target.runs.Count > 0) AddEllipsis(target, measurer, r.xMax);
     }
 
-    private static void AddEllipsis(TextLayout target, ITextMeasurer measurer, float width)
+    /// <summary>Ends the last kept line with dots, trimming characters until they fit before the right edge.</summary>
+    private static void AddEllipsis(TextLayout target, ITextMeasurer measurer, float right)
     {
         const string dots = "...";
         var last = target.runs[^1];
-        var lineStart = last.Position.X - 0;
         var text = last.Text;
         var dotsWidth = measurer.MeasureWidth(dots, last.FontSize, last.Style);
-        // Trim characters from the end of the last run until the dots fit beside it.
-        var lineLeft = float.MaxValue;
-        foreach (var run in target.runs)
-            if (run.Line == last.Line) lineLeft = MathF.Min(lineLeft, run.Position.X);
-        _ = lineStart;
-        while (text.Length > 0 && last.Position.X + measurer.MeasureWidth(text, last.FontSize, last.Style) + dotsWidth > lineLeft + width + 0.01f)
+        while (text.Length > 0 && last.Position.X + measurer.MeasureWidth(text, last.FontSize, last.Style) + dotsWidth > right + 0.01f)
             text = text[..^1];
-        var w = measurer.MeasureWidth(text + dots, last.FontSize, last.Style);
-        target.runs[^1] = last with { Text = text.TrimEnd() + dots, Width = w };
+        text = text.TrimEnd() + dots;
+        target.runs[^1] = last with { Text = text, Width = measurer.MeasureWidth(text, last.FontSize, last.Style) };
     }
 }

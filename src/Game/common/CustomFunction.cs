@@ -201,7 +201,7 @@ public static partial class CustomFunction
     /// duration, raised by the curve (clamped to 0…1) times maxHeight, and runs the callback once the time is up.
     /// </summary>
     public static IEnumerator MoveToTarget(Transform target, Vector3 start, Vector3 end, float maxHeight, float duration,
-        Func<float, float> curve, Action? callback)
+        AnimationCurve curve, Action? callback)
     {
         var t = 0f;
         while (true)
@@ -209,7 +209,7 @@ public static partial class CustomFunction
             t += Time.DeltaTime;
             var k = duration > 0f ? t / duration : 1f;
             var position = Vector3.Lerp(start, end, Mathf.Clamp01(k));
-            position.Y += Mathf.Clamp01(curve(k)) * maxHeight;
+            position.Y += Mathf.Clamp01(curve.Evaluate(k)) * maxHeight;
             target.Position = position;
             if (t >= duration)
             {

@@ -69,6 +69,24 @@ public class BodyTests
         Assert.Equal(expectedSpeed, Pos(go).X, 1);
     }
 
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(3f, 6f)]
+    public void AutoMassComesFromAreaAndDensity(float density, float expectedMass)
+    {
+        using var host = NewHost();
+        var go = Box("Block", Vector2.Zero, new Vector2(1, 2));
+        go.GetComponent<BoxCollider2D>()!.Density = density;
+        var rb = go.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(1f, rb.Mass);
+
+        rb.UseAutoMass = true;
+        host.Frame(0.02f);
+
+        Assert.Equal(expectedMass, rb.Mass, 2);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.Mass = 0);
+    }
+
     [Fact]
     public void ForceActsOverOneStepAndIsProportionalToMass()
     {

@@ -210,4 +210,130 @@ public class ContactReportTests
             if (other.CompareTag("Base")) GameObject.SetActive(false);
         }
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void KinematicBodyNoticesStaticAndKinematicTriggersToo(bool projectileIsTrigger, bool targetIsTrigger)
+    {
+        using var host = NewHost();
+        var ground = Box("Ground", new Vector2(3, 0), new Vector2(1, 1), body: null, tag: "Ground");
+        ground.GetComponent<BoxCollider2D>()!.IsTrigger = targetIsTrigger;
+        var turret = Box("Turret", new Vector2(6, 0), new Vector2(1, 1), RigidbodyType2D.Kinematic);
+        turret.GetComponent<BoxCollider2D>()!.IsTrigger = targetIsTrigger;
+        // A kinematic shot flying on its velocity, like an enemy bullet.
+        var shot = Circle("Shot", Vector2.Zero, 0.2f, RigidbodyType2D.Kinematic);
+        shot.GetComponent<CircleCollider2D>()!.IsTrigger = projectileIsTrigger;
+        shot.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5, 0);
+        var log = shot.AddComponent<ReportLog>();
+        var groundLog = ground.AddComponent<ReportLog>();
+
+        host.RunSeconds(2f);
+
+        Assert.Equal(["TriggerEnter:Ground", "TriggerExit:Ground", "TriggerEnter:Turret", "TriggerExit:Turret"],
+            log.Events.Where(e => !e.StartsWith("TriggerStay", StringComparison.Ordinal)));
+        Assert.Equal(1, groundLog.Count("TriggerEnter"));
+    }
+
+    [Fact]
+    public void SolidKinematicAndStaticShapesNeverReportEachOther()
+    {
+        using var host = NewHost();
+        Box("Ground", new Vector2(3, 0), new Vector2(1, 1), body: null);
+        var shot = Circle("Saw", Vector2.Zero, 0.2f, RigidbodyType2D.Kinematic);
+        shot.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5, 0);
+        var log = shot.AddComponent<ReportLog>();
+
+        host.RunSeconds(2f);
+
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void BouncinessAndFrictionOfTheMaterialShapeTheContact()
+    {
+        using var host = NewHost();
+        Floor();
+        var ball = Circle("Ball", new Vector2(0, 3), 0.25f);
+        ball.GetComponent<CircleCollider2D>()!.SharedMaterial = new PhysicsMaterial2D("Bouncy", 0.4f, 0.9f);
+        var dead = Circle("Stone", new Vector2(5, 3), 0.25f);
+        var slider = Box("Ice", new Vector2(-10, 0.5f), Vector2.One);
+        slider.GetComponent<BoxCollider2D>()!.SharedMaterial = new PhysicsMaterial2D("Ice", 0f);
+        var gripper = Box("Mud", new Vector2(-20, 0.5f), Vector2.One);
+        gripper.GetComponent<BoxCollider2D>()!.SharedMaterial = new PhysicsMaterial2D("Mud", 1f);
+        host.RunFrames(2, 0.02f);
+        slider.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-3, 0);
+        gripper.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-3, 0);
+
+        var highest = 0f;
+        host.RunUntil(() => ball.GetComponent<Rigidbody2D>()!.Velocity.Y > 0, 200, 0.02f);
+        for (var i = 0; i < 50; i++)
+        {
+            host.Frame(0.02f);
+            highest = MathF.Max(highest, Pos(ball).Y);
+        }
+
+        Assert.True(highest > 1.5f, $"the bouncy ball comes back up (to {highest})");
+        Assert.InRange(Pos(dead).Y, 0.2f, 0.3f);
+        Assert.True(slider.GetComponent<Rigidbody2D>()!.Velocity.X < -2.9f, "ice keeps sliding");
+        Assert.True(gripper.GetComponent<Rigidbody2D>()!.Velocity.X > -0.01f, "mud stops at once");
+
+        // Swapping a material while touching takes effect on the contact already there.
+        slider.GetComponent<BoxCollider2D>()!.SharedMaterial = new PhysicsMaterial2D("Mud", 1f);
+        host.RunFrames(30, 0.02f);
+        Assert.True(slider.GetComponent<Rigidbody2D>()!.Velocity.X > -0.01f);
+    }
+
+    [Fact]
+    public void SleepingBodyOnAFloorTurnedTriggerFallsThrough()
+    {
+        using var host = NewHost();
+        var floor = Floor();
+        var crate = Box("Crate", new Vector2(0, 0.5f), Vector2.One);
+        var log = crate.AddComponent<ReportLog>();
+        host.RunSeconds(3f);
+        Assert.True(crate.GetComponent<Rigidbody2D>()!.IsSleeping());
+
+        floor.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        host.RunSeconds(1f);
+
+        Assert.True(Pos(crate).Y < -1f, "the crate drops through what became a trigger");
+        Assert.Equal(["CollisionEnter:Floor", "CollisionExit:Floor", "TriggerEnter:Floor", "TriggerExit:Floor"],
+            log.Events.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
+
+    private sealed class Throws : Component, ITriggerHandler2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public void FailingHandlerIsLoggedAndTheOtherReceiversStillHear()
+    {
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            using var host = new EngineHost(new HostOptions { Seed = 1 });
+            var zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), body: null);
+            zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+            zone.AddComponent<Throws>();
+            var zoneLog = zone.AddComponent<ReportLog>();
+            var enemy = Box("Enemy", Vector2.Zero, new Vector2(0.5f, 0.5f));
+            enemy.GetComponent<Rigidbody2D>()!.GravityScale = 0;
+            var enemyLog = enemy.AddComponent<ReportLog>();
+
+            host.RunFrames(3, 0.02f);
+
+            Assert.True(sink.Contains("broken handler", LogLevel.Error));
+            Assert.Equal(1, zoneLog.Count("TriggerEnter"));
+            Assert.Equal(1, enemyLog.Count("TriggerEnter"));
+            Assert.True(zoneLog.Count("TriggerStay") >= 1);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
 }

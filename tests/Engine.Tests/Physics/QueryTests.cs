@@ -71,11 +71,16 @@ public class QueryTests
         using var host = HostWithLayers();
         Circle("Right", new Vector2(3, 0), 0.1f, body: null, layer: Lane1);
         Circle("Up", new Vector2(0, 3), 0.1f, body: null, layer: Lane1);
+        // Twins on another lane, in the same places: never found through the Lane1 mask.
+        Circle("OtherRight", new Vector2(3, 0), 0.1f, body: null, layer: Lane2);
+        Circle("OtherUp", new Vector2(0, 3), 0.1f, body: null, layer: Lane2);
 
         var hits = Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(7, 0.4f), angle, LayerMask.GetMask("Lane1")).Select(c => c.Name).ToList();
 
         Assert.Equal(right, hits.Contains("Right"));
         Assert.Equal(up, hits.Contains("Up"));
+        Assert.DoesNotContain(hits, h => h.StartsWith("Other", StringComparison.Ordinal));
+        Assert.Equal(right || up ? 1 : 0, Physics2D.OverlapBoxCount(Vector2.Zero, new Vector2(7, 0.4f), angle, LayerMask.GetMask("Lane2")));
     }
 
     [Fact]
@@ -191,5 +196,60 @@ public class QueryTests
         Assert.Equal("Lane2", LayerMask.LayerToName(Lane2));
         Assert.Equal("Default", LayerMask.LayerToName(0));
         Assert.Throws<ArgumentException>(() => Physics2D.Layers.Define(12, "Lane1"));
+    }
+
+    public enum Probe
+    {
+        Point,
+        Circle,
+        Box,
+    }
+
+    /// <summary>A thin bar, four units long, lying along the diagonal y = x; probes on and off it.</summary>
+    [Theory]
+    [InlineData(Probe.Point, 1f, 1f, 0f, true)]
+    [InlineData(Probe.Point, 1f, -1f, 0f, false)]
+    [InlineData(Probe.Point, 2.5f, 2.5f, 0f, false)]
+    [InlineData(Probe.Circle, 1.5f, -0.5f, 0.6f, false)]
+    [InlineData(Probe.Circle, 1.5f, -0.5f, 1.4f, true)]
+    [InlineData(Probe.Box, 0f, 1.2f, 0f, false)]
+    [InlineData(Probe.Box, 1f, 1.2f, 0f, true)]
+    [InlineData(Probe.Box, -2f, -2f, 0f, false)]
+    [InlineData(Probe.Box, -2f, -2f, 45f, true)]
+    [InlineData(Probe.Box, -2f, -2f, -45f, false)]
+    public void QueriesMeetATurnedColliderWhereItReallyIs(Probe probe, float x, float y, float size, bool expected)
+    {
+        using var host = HostWithLayers();
+        var bar = new GameObject("Bar");
+        bar.Transform.Rotation = 45;
+        bar.AddComponent<BoxCollider2D>().Size = new Vector2(4, 0.2f);
+        var at = new Vector2(x, y);
+
+        var hit = probe switch
+        {
+            Probe.Point => Physics2D.OverlapPoint(at),
+            Probe.Circle => Physics2D.OverlapCircle(at, size),
+            // Size 0 asks for a small square; otherwise a long flat box turned by that many degrees (45 lies along the bar).
+            _ => Physics2D.OverlapBox(at, new Vector2(size == 0 ? 0.4f : 2.4f, 0.4f), size),
+        };
+
+        Assert.Equal(expected, hit is not null);
+    }
+
+    [Fact]
+    public void ChildColliderOnATurnedBodyIsFoundAtItsOffset()
+    {
+        using var host = HostWithLayers();
+        var body = new GameObject("Enemy");
+        body.Transform.Position = new Vector3(10, 0, 0);
+        body.Transform.Rotation = 90;
+        body.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var head = new GameObject("Head", body.Transform);
+        head.Transform.LocalPosition = new Vector3(2, 0, 0);
+        head.AddComponent<CircleCollider2D>().Radius = 0.3f;
+
+        // Local +x of the turned body points up.
+        Assert.Equal("Head", Physics2D.OverlapPoint(new Vector2(10, 2))?.Name);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(12, 0)));
     }
 }

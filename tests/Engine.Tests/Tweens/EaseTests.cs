@@ -98,6 +98,19 @@ public class EaseTests
     }
 
     [Fact]
+    public void A_curve_reads_from_content_json_and_writes_back_the_same()
+    {
+        const string json = "{\"Keys\":[{\"time\":1,\"value\":1},{\"time\":0,\"value\":0,\"outTangent\":2},{\"time\":0.5,\"value\":1.2}]}";
+        var curve = JsonForm.Deserialize<AnimationCurve>(json)!;
+
+        Assert.Equal([0f, 0.5f, 1f], curve.Keys.Select(k => k.Time));
+        Assert.Equal(2f, curve.Keys[0].OutTangent);
+        var again = JsonForm.Deserialize<AnimationCurve>(JsonForm.Serialize(curve))!;
+        Assert.Equal(curve.Keys, again.Keys);
+        Assert.Equal(curve.Evaluate(0.3f), again.Evaluate(0.3f));
+    }
+
+    [Fact]
     public void A_curve_passes_through_its_keys_and_an_empty_one_is_zero()
     {
         var curve = new AnimationCurve(new Keyframe(1f, 5f), new Keyframe(0f, 1f), new Keyframe(0.4f, -2f, 3f, 3f));

@@ -39,8 +39,31 @@ public class SuiteHostAndPopupTests
 
         s.Host.RunSeconds(1.5f);
         Assert.True(popup.IsShowing);
+        Assert.NotEqual(0f, popup.GetComponentInChildren<QelLoadingSpinner>()!.Transform.LocalRotation);
         s.Host.RunSeconds(0.6f);
         Assert.False(popup.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(960f, 540f)]
+    [InlineData(5f, 5f)]
+    [InlineData(1915f, 1075f)]
+    public void A_showing_popup_catches_every_tap_on_the_screen(float x, float y)
+    {
+        using var s = new SuiteHost();
+        var popup = QelCommon.UI.PopupLoading;
+        var ui = s.Host.GetSystem<Engine.UI.UISystem>();
+        s.Host.RunFrames(1);
+        Assert.False(ui.Raycast(new System.Numerics.Vector2(x, y), out _));
+
+        popup.ShowLoading(true, 5f);
+        s.Host.RunFrames(1);
+
+        Assert.True(ui.Raycast(new System.Numerics.Vector2(x, y), out var hit));
+        Assert.Same(popup.GameObject, hit.gameObject);
+        popup.HideLoading();
+        s.Host.RunFrames(1);
+        Assert.False(ui.Raycast(new System.Numerics.Vector2(x, y), out _));
     }
 
     [Fact]

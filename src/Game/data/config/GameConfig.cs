@@ -135,10 +135,20 @@ public class GameConfig
         return config;
     }
 
+    /// <summary>Registers every remote key with the suite's remote configuration, before its start-up ends.</summary>
+    public static void SetDefaultConfigs() => SetDefaultConfigs(new QelRemoteTunables(QelMOD.RemoteConfig));
+
+    /// <summary>Reads every remote key back from the suite's remote configuration, once its fetch has ended.</summary>
+    public static void UpdateConfigsFromRemote() => UpdateConfigsFromRemote(new QelRemoteTunables(QelMOD.RemoteConfig));
+
     /// <summary>Registers every remote key, in table order, with the current value as its default.</summary>
     public static void SetDefaultConfigs(IRemoteTunables remote) => Instance.RegisterDefaults(remote);
 
-    /// <summary>Reads every remote key back into its field, in table order.</summary>
+    /// <summary>
+    /// Reads every remote key back into its field, in table order. A value that cannot be used (not a number, a
+    /// negative price, a deal table that does not parse or names a grade outside Common to Exotic) is logged with
+    /// its key and the field keeps its value.
+    /// </summary>
     public static void UpdateConfigsFromRemote(IRemoteTunables remote) => Instance.ReadRemote(remote);
 
     internal void RegisterDefaults(IRemoteTunables remote)

@@ -47,7 +47,10 @@ public sealed class GameContent
     /// <summary>Every error of every file.</summary>
     public IEnumerable<string> Errors => Reports.SelectMany(r => r.Errors);
 
-    /// <summary>The running host's content, loaded on first use.</summary>
+    /// <summary>
+    /// The running host's content, loaded on first use; the drawings it names are registered with the host's assets
+    /// at the same time, so every icon a definition names can be loaded by name.
+    /// </summary>
     public static GameContent Current
     {
         get
@@ -57,6 +60,7 @@ public sealed class GameContent
             if (held is not null) return held;
             var loaded = Load(assets, GameConfig.Instance);
             assets.Register(RegistryName, loaded);
+            DefinitionSprites.Register(assets);
             return loaded;
         }
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Serialization;
 using _Game.Scripts.Helpers;
+using Engine;
 
 /// <summary>
 /// A reward bundle: currency amounts (blueprint currencies count blueprints), items granted as they are, and a number
@@ -68,11 +69,17 @@ public class ProgressRewardData
     }
 
     /// <summary>Appends <see cref="randomEquipments"/> random items drawn with the odds; the count itself stays.</summary>
-    public void GeneratesEquipment(EquipmentProbabilitySO odds)
+    public void GeneratesEquipment(EquipmentProbabilitySO? odds)
     {
         if (randomEquipments == 0) return;
         equipments ??= [];
-        for (var i = 0; i < randomEquipments; i++) equipments.Add(PlayerEquipmentManager.GetRandomEquipment(odds.probabilities));
+        var probabilities = odds?.probabilities;
+        if (probabilities is null)
+        {
+            Log.Error("Random equipment without grade odds; Common items are drawn");
+            probabilities = new EquipmentProbability();
+        }
+        for (var i = 0; i < randomEquipments; i++) equipments.Add(PlayerEquipmentManager.GetRandomEquipment(probabilities));
     }
 
     /// <summary>Every amount becomes floor(amount × multiply) in single precision; items are untouched.</summary>

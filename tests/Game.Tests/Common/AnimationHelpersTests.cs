@@ -1,0 +1,232 @@
+using System.Text;
+using _Game.Scripts.Helpers;
+using Engine;
+using Engine.Tweens;
+
+namespace Game.Tests.Common;
+
+public class AnimationHelpersTests
+{
+    /// <summary>A one-bone rig with animations of known lengths.</summary>
+    private static SkeletonData Rig()
+    {
+        var d = new SkeletonData("chest");
+        d.AddBone("root");
+        d.AddAnimation("perform", 1.0f).Rotate("root", (0, 0), (1, 10));
+        d.AddAnimation("attack", 0.5f).Rotate("root", (0, 0), (0.5f, 90));
+        d.AddAnimation("idle", 0.6f).Rotate("root", (0, 0), (0.6f, 5));
+        return d;
+    }
+
+    private static SkeletonAnimation Character(string playing = "perform")
+    {
+        var go = new GameObject("chest");
+        var s = go.AddComponent<SkeletonAnimation>();
+        s.SkeletonData = Rig();
+        s.Initialize(overwrite: true);
+        s.AnimationState!.SetAnimation(0, playing, true);
+        return s;
+    }
+
+    /// <summary>Track 0 from the current entry through its queue: names, "*" for a looping entry.</summary>
+    private static string Track0(SkeletonAnimation s)
+    {
+        var sb = new StringBuilder();
+        for (var e = s.AnimationState!.GetCurrent(0); e is not null; e = e.Next)
+            sb.Append(sb.Length > 0 ? " > " : "").Append(e.Animation.Name).Append(e.Loop ? "*" : "");
+        return sb.ToString();
+    }
+
+    [Theory]
+    [InlineData(new[] { "attack", "perform", "idle" }, true, "attack > perform > idle*")]
+    [InlineData(new[] { "attack", "idle" }, false, "attack > idle")]
+    [InlineData(new[] { "idle" }, true, "perform* > idle*")]
+    [InlineData(new[] { "attack" }, false, "perform* > attack")]
+    [InlineData(new string[0], true, "perform*")]
+    public void A_list_plays_its_first_name_now_and_queues_the_rest_with_the_loop_flag_on_the_last(string[] names, bool loop, string expected)
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var s = Character();
+        s.PlayAnimation(names, loop);
+        Assert.Equal(expected, Track0(s));
+    }
+
+    [Fact]
+    public void A_queued_chain_plays_through_in_order()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var s = Character();
+        s.PlayAnimation(["attack", "perform", "idle"], true);
+        host.RunSeconds(0.25f);
+        Assert.Equal("attack", s.AnimationState!.GetCurrent(0)!.Animation.Name);
+        host.RunSeconds(0.5f);
+        Assert.Equal("perform", s.AnimationState.GetCurrent(0)!.Animation.Name);
+        host.RunSeconds(3f);
+        Assert.Equal("idle*", Track0(s));
+    }
+
+    [Fact]
+    public void Single_names_replace_what_plays_and_may_set_the_speed()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var s = Character();
+        s.AnimationState!.AddAnimation(0, "idle", true);
+        s.PlayAnimation("attack", false);
+        Assert.Equal("attack", Track0(s));
+        s.PlayAnimation("idle", 0.5f, true);
+        Assert.Equal("idle*", Track0(s));
+        Assert.Equal(0.5f, s.TimeScale);
+    }
+
+    [Fact]
+    public void The_callback_form_calls_back_after_the_length_in_real_time_also_while_paused()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var s = Character();
+        var calls = 0;
+        Time.TimeScale = 0f;
+        s.PlayAnimation("attack", () => calls++);
+        Assert.Equal("attack", Track0(s));
+        host.RunSeconds(0.4f);
+        Assert.Equal(0, calls);
+        host.RunSeconds(0.2f);
+        Assert.Equal(1, calls);
+        host.RunSeconds(1f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void A_callback_dies_with_its_character_and_can_be_cancelled()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var calls = 0;
+        var gone = Character();
+        gone.PlayAnimation("attack", () => calls++);
+        EngineObject.Destroy(gone.GameObject);
+        var cancelled = Character();
+        cancelled.PlayAnimation("attack", () => calls++).Kill();
+        host.RunSeconds(1f);
+        Assert.Equal(0, calls);
+    }
+
+    [Theory]
+    [InlineData(new[] { "perform", "attack", "idle" }, false, 1.5f)]
+    [InlineData(new[] { "perform", "attack", "idle" }, true, 2.1f)]
+    [InlineData(new[] { "attack" }, false, 0f)]
+    [InlineData(new[] { "attack" }, true, 0.5f)]
+    [InlineData(new string[0], false, 0f)]
+    [InlineData(new string[0], true, 0f)]
+    public void Chain_durations_count_the_last_name_only_when_asked(string[] names, bool includeLast, float expected)
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var s = Character();
+        Assert.Equal(expected, s.GetAnimationDuration(names, includeLast), 5);
+        Assert.Equal(0.6f, s.GetAnimationDuration("idle"));
+    }
+
+    [Fact]
+    public void A_name_the_rig_lacks_is_logged_and_the_callback_still_runs()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            var s = Character();
+            var calls = 0;
+            Assert.Null(s.PlayAnimation("dance", true));
+            s.PlayAnimation("dance", () => calls++);
+            s.PlayAnimation(["attack", "dance"], true);
+            Assert.Equal(0f, s.GetAnimationDuration("dance"));
+            host.RunFrames(2);
+            Assert.Equal(1, calls);
+            Assert.Equal("attack", Track0(s));
+            Assert.True(sink.Contains("'dance'", LogLevel.Error));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
+    public void A_counting_label_ends_on_the_target_and_then_calls_back()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var shown = new List<string>();
+        var calls = 0;
+        CustomFunction.TweenNumber(0, 1500, shown.Add, 1f, "$", () =>
+        {
+            Assert.Equal("$1.50K", shown[^1]);
+            calls++;
+        });
+        host.RunSeconds(0.5f);
+        Assert.NotEqual("$1.50K", shown[^1]);
+        Assert.Equal(0, calls);
+        host.RunSeconds(0.6f);
+        Assert.Equal("$1.50K", shown[^1]);
+        Assert.Equal(1, calls);
+        // Every step writes the current count in the short form, from the bottom up.
+        Assert.Matches(@"^\$\d{1,3}$", shown[0]);
+        Assert.Contains(shown, t => t.StartsWith("$1.") && t.EndsWith('K'));
+    }
+
+    [Fact]
+    public void A_counting_label_completed_early_jumps_to_the_target()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var text = "";
+        var calls = 0;
+        var count = CustomFunction.TweenNumber(2_000_000, 0, t => text = t, 2f, "", () => calls++);
+        host.RunSeconds(0.3f);
+        Assert.EndsWith("M", text);
+        count.Kill(complete: true);
+        Assert.Equal("0", text);
+        Assert.Equal(1, calls);
+        host.RunSeconds(3f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void World_and_interface_labels_count_and_a_count_dies_with_its_label()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var label = new GameObject("coins").AddComponent<WorldText>();
+        CustomFunction.TweenNumber(10, 20, label, 0.5f);
+        var gems = new GameObject("gems").AddComponent<Engine.UI.Text>();
+        CustomFunction.TweenNumber(0, 12_345, gems, 0.5f);
+        host.RunSeconds(0.6f);
+        Assert.Equal("20", label.Text);
+        Assert.Equal("12.34K", gems.text);
+
+        var calls = 0;
+        var other = new GameObject("gems").AddComponent<WorldText>();
+        CustomFunction.TweenNumber(10, 20, other, 0.5f, "", () => calls++);
+        EngineObject.Destroy(other.GameObject);
+        host.RunSeconds(1f);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void An_arc_move_rises_by_its_curve_and_lands_on_the_end_before_calling_back()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var stone = new GameObject("stone");
+        var hill = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        var landed = 0;
+        var start = new System.Numerics.Vector3(0, 0, 0);
+        var end = new System.Numerics.Vector3(4, 2, 0);
+        host.StartRoutine(CustomFunction.MoveToTarget(stone.Transform, start, end, 3f, 1f, hill, () =>
+        {
+            Assert.Equal(end, stone.Transform.Position);
+            landed++;
+        }));
+        host.RunUntil(() => Time.Elapsed >= 0.5f);
+        var halfway = stone.Transform.Position;
+        Assert.InRange(halfway.X, 1.8f, 2.2f);
+        Assert.InRange(halfway.Y, 1f + 2.8f, 1f + 3.2f);
+        host.RunSeconds(1f);
+        Assert.Equal(1, landed);
+        Assert.Equal(end, stone.Transform.Position);
+    }
+}
