@@ -184,6 +184,18 @@ internal static class FirstLookScene
         text.color = Palette.Hex("#FFF1D6");
         text.materialPreset = "Hud";
 
+        // The hero's portrait: the same rig, shown by the UI.
+        var portrait = UiBox(canvas, "Portrait", new Vector2(40 + 70, -150 - 70), new Vector2(140, 140), new Vector2(0, 1), StoneAgeArt.HudPanel(1.4f, 1.4f));
+        var heroView = RectTransform.Create("HeroView", portrait);
+        heroView.anchorMin = heroView.anchorMax = new Vector2(0.5f, 0.5f);
+        heroView.sizeDelta = new Vector2(110, 125);
+        heroView.GameObject.SetActive(false);
+        var graphic = heroView.GameObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonDataName = "hero";
+        graphic.InitialSkinName = "base_skin";
+        graphic.AnimationName = "victory";
+        heroView.GameObject.SetActive(true);
+
         var wave = UiBox(canvas, "Wave", new Vector2(-40 - 230, -40 - 35), new Vector2(460, 70), new Vector2(1, 1), StoneAgeArt.HudPanel(4.6f, 0.7f));
         var fill = UiBox(wave, "Progress", Vector2.Zero, new Vector2(420, 34), new Vector2(0.5f, 0.5f), StoneAgeArt.HudBar(4.2f, 0.34f));
         var bar = fill.GameObject.GetComponent<Image>()!;

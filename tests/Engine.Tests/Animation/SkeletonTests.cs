@@ -261,4 +261,33 @@ public class SkeletonTests
         var b = anim.Bounds;
         Assert.True(b.xMin > 4 && b.xMax < 6.5f && b.yMax > 1.8f, b.ToString());
     }
+
+    [Fact]
+    public void A_ui_skeleton_shows_through_its_image_and_runs_on_real_time_under_a_paused_game()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        host.Assets.Register("hero", Rig());
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var view = Engine.UI.RectTransform.Create("HeroView", Engine.UI.RectTransform.Of(canvas));
+        view.GameObject.SetActive(false);
+        var g = view.GameObject.AddComponent<SkeletonGraphic>();
+        g.SkeletonDataName = "hero";
+        g.InitialSkinName = "base_skin";
+        g.UseUnscaledTime = true;
+        view.GameObject.SetActive(true);
+
+        var picture = view.GameObject.GetComponent<Engine.UI.Image>()!.sprite as SkeletonPicture;
+        Assert.NotNull(picture);
+        Assert.Same(g.Skeleton, picture.Skeleton);
+        var frame = picture.Frame;
+        var pose = g.Skeleton!.LocalBounds;
+        Assert.True(frame.xMin < pose.xMin && frame.yMax > pose.yMax);
+        Assert.Equal(frame.width * SkeletonPicture.PixelsPerUnit, picture.Size.X, 3);
+
+        host.Time.TimeScale = 0;
+        var idle = g.AnimationState!.SetAnimation(1, "idle", true);
+        host.RunSeconds(0.5f);
+        Assert.Equal(0.5f, idle.TrackTime, 1);
+    }
 }
