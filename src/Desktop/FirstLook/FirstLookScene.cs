@@ -23,7 +23,7 @@ internal static class FirstLookScene
 
     private static void RegisterSounds(EngineHost host)
     {
-        host.Assets.RegisterFactory("first_look_tune", () => Synth.Render("first_look_tune", new SoundRecipe
+        host.Assets.RegisterSound("first_look_tune", new SoundRecipe
         {
             Length = 8f,
             Layers =
@@ -32,11 +32,11 @@ internal static class FirstLookScene
                 new SoundLayer { Wave = Waveform.Sine, Notes = "C3 - - - A2 - - - F2 - - - G2 - - -", Step = 0.5f, Volume = 0.25f, Release = 0.3f },
                 new SoundLayer { Wave = Waveform.Noise, Notes = "C4 . C4 . C4 . C4 . C4 . C4 . C4 . C4 .", Step = 0.5f, Duration = 0.03f, Volume = 0.05f, Decay = 0.03f, Sustain = 0, Release = 0.02f },
             ],
-        }));
-        host.Assets.RegisterFactory("first_look_swing", () => Synth.Render("first_look_swing", new SoundRecipe
+        });
+        host.Assets.RegisterSound("first_look_swing", new SoundRecipe
         {
             Layers = [new SoundLayer { Wave = Waveform.Noise, Duration = 0.18f, Volume = 0.35f, Smoothing = 0.6f, Attack = 0.03f, Release = 0.1f }],
-        }));
+        });
     }
 
     private static void Build(EngineHost host)
