@@ -290,4 +290,24 @@ public class SkeletonTests
         host.RunSeconds(0.5f);
         Assert.Equal(0.5f, idle.TrackTime, 1);
     }
+
+    [Fact]
+    public void A_mix_blends_from_the_old_pose_into_the_new_one_over_its_duration()
+    {
+        var data = Rig();
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, "attack", false);
+        state.Update(0.6f);
+        state.DefaultMix = 0.2f;
+        state.SetAnimation(0, "walk", true);
+        state.Update(0.1f);
+        state.Apply(skeleton);
+        var arm = skeleton.FindBone("arm")!;
+        // Halfway: between the swing's end (80) and the walk's pose at 0.1 s (0).
+        Assert.Equal(40f, arm.Rotation, 1);
+        state.Update(0.15f);
+        state.Apply(skeleton);
+        Assert.Equal(-10 + 25, arm.Rotation, 1);
+    }
 }
