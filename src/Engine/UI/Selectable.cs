@@ -59,7 +59,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private bool _interactable = true;
     private Graphic? _targetGraphic;
-    private bool _targetSearched;
+    private bool _targetSet;
     private RectTransform? _rect;
 
     public Transition transition = Transition.ColorTint;
@@ -92,18 +92,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         get
         {
-            if (_targetGraphic is null && !_targetSearched && !IsDestroyed)
-            {
-                _targetSearched = true;
-                _targetGraphic = GameObject.GetComponent<Graphic>();
-            }
+            // Until one is set, the graphic on the same object (which may be added after the widget).
+            if (_targetGraphic is null && !_targetSet && !IsDestroyed) _targetGraphic = GameObject.GetComponent<Graphic>();
             return _targetGraphic;
         }
         set
         {
             if (_targetGraphic is not null && _targetGraphic != value) _targetGraphic.tint = Color.White;
             _targetGraphic = value;
-            _targetSearched = true;
+            _targetSet = true;
             ApplyState();
         }
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Tweens;
+using Engine.UI;
 
 namespace _Game.Scripts.Helpers;
 
@@ -28,4 +29,8 @@ public static partial class CustomFunction
     /// <summary><see cref="TweenNumber(long, long, Action{string}, float, string, Action?, EngineObject?)"/> on a world label.</summary>
     public static Sequence TweenNumber(long from, long to, WorldText label, float duration, string prefix = "", Action? callback = null) =>
         TweenNumber(from, to, s => label.Text = s, duration, prefix, callback, label.GameObject);
+
+    /// <summary><see cref="TweenNumber(long, long, Action{string}, float, string, Action?, EngineObject?)"/> on an interface label.</summary>
+    public static Sequence TweenNumber(long from, long to, Text label, float duration, string prefix = "", Action? callback = null) =>
+        TweenNumber(from, to, s => label.text = s, duration, prefix, callback, label.GameObject);
 }

@@ -120,7 +120,22 @@ public sealed class QelMOD : Component
         }
     }
 
-    private static QelMOD Started => Running ?? throw new InvalidOperationException("QelMOD.Initialize has not run yet.");
+    /// <summary>
+    /// The initialised instance. Reaching a service before <see cref="Initialize"/> starts the suite first (with a
+    /// warning) rather than failing the caller: the game calls Initialize at start, so this only happens in tools and
+    /// tests that build one screen alone.
+    /// </summary>
+    private static QelMOD Started
+    {
+        get
+        {
+            var running = Running;
+            if (running is not null) return running;
+            Log.Warning("[Qel MOD] a service was reached before QelMOD.Initialize; starting the suite now.");
+            Initialize();
+            return instance!;
+        }
+    }
 
     /// <summary>Starts the suite and the services; a second call does nothing.</summary>
     public static void Initialize()

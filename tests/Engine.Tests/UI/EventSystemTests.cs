@@ -227,3 +227,81 @@ public class EventSystemTests
         Assert.Equal(["Item"], clicks);
     }
 }
+
+public class PointerExtrasTests
+{
+    [Fact]
+    public void Hover_highlights_a_button_until_the_pointer_leaves_and_the_wheel_scrolls_the_list_under_it()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var canvas = UiKit.Canvas();
+        var button = UiKit.Button(canvas, "Shop", new Vector2(-600, 0), new Vector2(200, 100));
+        var view = UiKit.Panel(canvas, "View", new Vector2(300, 0), new Vector2(400, 400));
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = RectTransform.Create("Content", view);
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(0, 1000);
+        scroll.content = content;
+        host.RunFrames(1);
+
+        host.Input.MovePointer(UiKit.Centre(button.rectTransform));
+        host.RunFrames(1);
+        Assert.Equal(button.colors.highlightedColor, button.targetGraphic!.tint);
+        host.Input.MovePointer(new Vector2(5, 5));
+        host.RunFrames(1);
+        Assert.Equal(button.colors.normalColor, button.targetGraphic.tint);
+
+        // Turning the wheel towards the player moves on down the list; it never passes the ends.
+        host.Input.MovePointer(UiKit.Centre(view));
+        host.Input.AddScroll(-2);
+        host.RunFrames(1);
+        Assert.Equal(2 * scroll.scrollSensitivity, content.anchoredPosition.Y, 3);
+        host.Input.AddScroll(50);
+        host.RunFrames(1);
+        Assert.Equal(0, content.anchoredPosition.Y, 3);
+        Assert.Equal(1, scroll.verticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_draws_and_catches_the_pointer_in_its_own_place()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var clicks = new List<string>();
+        var hud = UiKit.Canvas("Hud", sortingOrder: 0);
+        var popup = UiKit.Canvas("Popup", sortingOrder: 10);
+        UiKit.Button(popup, "PopupButton", Vector2.Zero, new Vector2(400, 400), clicks);
+        var badgeHolder = UiKit.Panel(hud, "BadgeHolder", Vector2.Zero, new Vector2(100, 100));
+        var badgeCanvas = badgeHolder.GameObject.AddComponent<Canvas>();
+        badgeCanvas.overrideSorting = true;
+        badgeCanvas.sortingOrder = 20;
+        badgeHolder.GameObject.AddComponent<Button>().onClick.AddListener(() => clicks.Add("Badge"));
+        host.RunFrames(1);
+
+        UiKit.Tap(host, new Vector2(960, 540));
+        Assert.Equal(["Badge"], clicks);
+
+        badgeCanvas.sortingOrder = 5;
+        UiKit.Tap(host, new Vector2(960, 540));
+        Assert.Equal(["Badge", "PopupButton"], clicks);
+    }
+
+    [Fact]
+    public void A_turned_element_is_hit_where_it_is_drawn()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var clicks = new List<string>();
+        var canvas = UiKit.Canvas();
+        var needle = UiKit.Button(canvas, "Needle", Vector2.Zero, new Vector2(400, 100), clicks);
+        needle.Transform.LocalRotation = 90;
+        host.RunFrames(1);
+
+        UiKit.Tap(host, new Vector2(960 + 150, 540));
+        Assert.Empty(clicks);
+        UiKit.Tap(host, new Vector2(960, 540 - 150));
+        Assert.Equal(["Needle"], clicks);
+    }
+}

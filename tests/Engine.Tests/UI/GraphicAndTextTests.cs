@@ -191,6 +191,11 @@ public class ImageSizingTests
         Assert.Equal(new Vector2(64, 128), rt.rect.size);
         Assert.Equal(rt.anchorMin, rt.anchorMax);
 
+        // The game's sprites size UI images in pixels.
+        image.sprite = Sprite.Create(new Texture2D(48, 24), pixelsPerUnit: 50);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(48, 24), rt.rect.size);
+
         // Window to canvas units: the letterboxed overlay keeps the reference size.
         host.Screen.Resize(1280, 800);
         Assert.Equal(new Vector2(960, 540), canvas.ScreenToCanvasPoint(new Vector2(640, 400)));

@@ -187,3 +187,31 @@ public class LayoutTests
         Assert.Equal(new Vector2(30, 30), kids[2].rect.size);
     }
 }
+
+public class FirstFrameTests
+{
+    [Fact]
+    public void A_list_built_before_the_first_frame_is_laid_out_before_the_first_tap()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var clicks = new List<string>();
+        var canvas = UiKit.Canvas();
+        var row = RectTransform.Create("Row", canvas.rectTransform);
+        row.sizeDelta = new Vector2(600, 100);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.childControlWidth = layout.childForceExpandWidth = false;
+        for (var i = 0; i < 3; i++)
+        {
+            var b = RectTransform.Create("B" + i, row);
+            b.sizeDelta = new Vector2(200, 100);
+            b.GameObject.AddComponent<Image>();
+            var name = b.Name;
+            b.GameObject.AddComponent<Button>().onClick.AddListener(() => clicks.Add(name));
+        }
+
+        // The third button sits at the right end of the row: x 1060 to 1260.
+        UiKit.Tap(host, new Vector2(1200, 540));
+
+        Assert.Equal(["B2"], clicks);
+    }
+}

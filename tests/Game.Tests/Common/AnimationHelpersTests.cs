@@ -188,13 +188,16 @@ public class AnimationHelpersTests
     }
 
     [Fact]
-    public void A_world_label_counts_and_its_count_dies_with_it()
+    public void World_and_interface_labels_count_and_a_count_dies_with_its_label()
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
         var label = new GameObject("coins").AddComponent<WorldText>();
         CustomFunction.TweenNumber(10, 20, label, 0.5f);
+        var gems = new GameObject("gems").AddComponent<Engine.UI.Text>();
+        CustomFunction.TweenNumber(0, 12_345, gems, 0.5f);
         host.RunSeconds(0.6f);
         Assert.Equal("20", label.Text);
+        Assert.Equal("12.34K", gems.text);
 
         var calls = 0;
         var other = new GameObject("gems").AddComponent<WorldText>();
@@ -202,5 +205,28 @@ public class AnimationHelpersTests
         EngineObject.Destroy(other.GameObject);
         host.RunSeconds(1f);
         Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void An_arc_move_rises_by_its_curve_and_lands_on_the_end_before_calling_back()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var stone = new GameObject("stone");
+        var hill = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
+        var landed = 0;
+        var start = new System.Numerics.Vector3(0, 0, 0);
+        var end = new System.Numerics.Vector3(4, 2, 0);
+        host.StartRoutine(CustomFunction.MoveToTarget(stone.Transform, start, end, 3f, 1f, hill, () =>
+        {
+            Assert.Equal(end, stone.Transform.Position);
+            landed++;
+        }));
+        host.RunUntil(() => Time.Elapsed >= 0.5f);
+        var halfway = stone.Transform.Position;
+        Assert.InRange(halfway.X, 1.8f, 2.2f);
+        Assert.InRange(halfway.Y, 1f + 2.8f, 1f + 3.2f);
+        host.RunSeconds(1f);
+        Assert.Equal(1, landed);
+        Assert.Equal(end, stone.Transform.Position);
     }
 }

@@ -140,6 +140,18 @@ public class ServiceStartupTests
     }
 
     [Fact]
+    public void Reaching_analytics_before_initialize_starts_the_suite_instead_of_failing()
+    {
+        using var s = new SuiteHost();
+
+        QelMOD.Analytics.LogEvent("level_start");
+
+        Assert.True(QelMOD.IsInitialized);
+        Assert.True(s.Logs.Contains("before QelMOD.Initialize", LogLevel.Warning));
+        Assert.Equal(1, QelMOD.Instance.userActiveData.UserActiveSession);
+    }
+
+    [Fact]
     public void A_missing_mod_settings_asset_is_reported_and_the_services_stay_off()
     {
         using var s = new SuiteHost();

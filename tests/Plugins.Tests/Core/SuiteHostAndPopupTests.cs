@@ -44,6 +44,28 @@ public class SuiteHostAndPopupTests
         Assert.False(popup.IsShowing);
     }
 
+    [Theory]
+    [InlineData(960f, 540f)]
+    [InlineData(5f, 5f)]
+    [InlineData(1915f, 1075f)]
+    public void A_showing_popup_catches_every_tap_on_the_screen(float x, float y)
+    {
+        using var s = new SuiteHost();
+        var popup = QelCommon.UI.PopupLoading;
+        var ui = s.Host.GetSystem<Engine.UI.UISystem>();
+        s.Host.RunFrames(1);
+        Assert.False(ui.Raycast(new System.Numerics.Vector2(x, y), out _));
+
+        popup.ShowLoading(true, 5f);
+        s.Host.RunFrames(1);
+
+        Assert.True(ui.Raycast(new System.Numerics.Vector2(x, y), out var hit));
+        Assert.Same(popup.GameObject, hit.gameObject);
+        popup.HideLoading();
+        s.Host.RunFrames(1);
+        Assert.False(ui.Raycast(new System.Numerics.Vector2(x, y), out _));
+    }
+
     [Fact]
     public void Two_showings_without_a_hide_end_with_the_first_time_out()
     {

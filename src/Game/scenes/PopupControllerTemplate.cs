@@ -1,0 +1,68 @@
+using _Game.Scripts.Popup;
+using Engine;
+using Engine.UI;
+
+namespace _Game.Scripts.Scenes;
+
+/// <summary>
+/// The popup host: a screen canvas drawn over the game's screens, holding every popup whose template is registered,
+/// in the order below (later ones draw on top), and the fade over all of them. A popup made later joins by
+/// registering its template and adding its line to <see cref="Popups"/>.
+/// </summary>
+public static class PopupControllerTemplate
+{
+    public const string Name = "PopupController";
+
+    /// <summary>Where the popups draw among the canvases: over the game's screens.</summary>
+    public const int SortingOrder = 100;
+
+    /// <summary>The popups under the host, in drawing order, each with the host field it fills.</summary>
+    private static readonly (string Template, Action<PopupController, GameObject> Assign)[] Popups =
+    [
+        (PopupAlertTemplate.Name, (h, go) => h.PopupAlert = go.GetComponent<PopupAlert>()),
+        (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
+        (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
+        (PopupPauseTemplate.Name, (h, go) => h.PopupPause = go.GetComponent<PopupPause>()),
+    ];
+
+    /// <summary>Registers the host's template and those of the popups it holds.</summary>
+    public static void Register(AssetRegistry assets)
+    {
+        PopupAlertTemplate.Register(assets);
+        PopupConfirmTemplate.Register(assets);
+        PopupWeaponInforTemplate.Register(assets);
+        PopupPauseTemplate.Register(assets);
+        PopupShopTemplate.Register(assets);
+        ToastTemplate.Register(assets);
+        FadeEffectTemplate.Register(assets);
+        assets.Register(Name, new Template(Name, Build));
+    }
+
+    /// <summary>Makes the host (it survives scene loads from the moment it wakes) with its popups and fade.</summary>
+    public static PopupController Create()
+    {
+        var assets = EngineHost.Current.Assets;
+        if (!assets.Contains<Template>(Name)) Register(assets);
+        return assets.Load<Template>(Name)!.Instantiate<PopupController>();
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var assets = EngineHost.Current.Assets;
+        var root = RectTransform.Create(Name, parent?.GameObject.GetComponent<RectTransform>());
+        if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, worldPositionStays: false);
+        root.GameObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var host = root.GameObject.AddComponent<PopupController>();
+
+        foreach (var (name, assign) in Popups)
+        {
+            var template = assets.TryLoad<Template>(name);
+            if (template is null) continue;
+            assign(host, template.Instantiate(root.Transform));
+        }
+
+        var fade = assets.Load<Template>(FadeEffectTemplate.Name);
+        if (fade is not null) host.fadeEffect = fade.Instantiate(root.Transform).GetComponent<FadeEffect>();
+        return root.GameObject;
+    }
+}

@@ -1,0 +1,93 @@
+using _Game.Scripts.Popup;
+using Engine;
+
+/// <summary>
+/// The popup host: one object that survives scene loads and holds every popup of the game, one field each, so that
+/// screens, battle code and other popups open a popup through <see cref="Instance"/>. The popups are its descendants,
+/// drawn in child order; the fade panel lies over all of them. When it first starts it hides the popups that are
+/// showing. <see cref="Restart"/> is the one way the game restarts its game scene.
+/// <para>It lives in a scene that is loaded only once, so it registers itself without looking for another host.</para>
+/// <para>Fields of popups that are not built yet are typed as <see cref="BasePopup"/>; each takes its own popup type
+/// when that popup is made.</para>
+/// </summary>
+public class PopupController : Component
+{
+    /// <summary>The scene <see cref="Restart"/> reloads.</summary>
+    public const string GameSceneName = "SampleScene";
+
+    private static PopupController? instance;
+    private static EngineHost? instanceHost;
+
+    public PopupAlert? PopupAlert;
+    public PopupConfirm? PopupConfirm;
+    public BasePopup? PopupSetting;
+    public BasePopup? PopupDebug;
+    public FadeEffect? fadeEffect;
+    public BasePopup? PopupOpenChest;
+    public BasePopup? PopupMergeComplete;
+    public BasePopup? PopupItemInfo;
+    public BasePopup? PopupReward;
+    public BasePopup? PopupSpin;
+    public BasePopup? PopupConfirmPurchase;
+    public BasePopup? PopupWorldComplete;
+    public BasePopup? PopupCoinReward;
+    public BasePopup? PopupWeaponSlot;
+    public PopupWeaponInfor? PopupWeaponInfor;
+    public BasePopup? PopupChooseWeapon;
+    public BasePopup? PopupEvolution;
+    public BasePopup? PopupUnlockFeature;
+    public BasePopup? PopupChance;
+    public PopupPause? PopupPause;
+    public BasePopup? PopupInfo;
+
+    /// <summary>The host created in the running host.</summary>
+    public static PopupController Instance =>
+        HasInstance ? instance! : throw new InvalidOperationException("The popup host has not been created yet.");
+
+    /// <summary>True once the running host has its popup host.</summary>
+    public static bool HasInstance => instance is not null && ReferenceEquals(instanceHost, EngineHost.Current) && !instance.IsDestroyed;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        instance = this;
+        instanceHost = EngineHost.Current;
+    }
+
+    protected override void Start() => HideAllPopup();
+
+    /// <summary>Switches off at once every popup below the host that is showing; popups already off are left alone.</summary>
+    public void HideAllPopup()
+    {
+        foreach (var popup in GetComponentsInChildren<BasePopup>(includeInactive: true))
+            if (popup.GameObject.ActiveSelf) popup.HideImmediately();
+    }
+
+    /// <summary>
+    /// Fades the screen out, runs <paramref name="callback"/> (when given) and starts loading the game scene again.
+    /// The fade runs on unscaled time, so a restart works while the game is paused.
+    /// </summary>
+    public void Restart(Action? callback)
+    {
+        if (fadeEffect is null)
+        {
+            Log.Error("The popup host has no fade; restarting without it.");
+            Reload(callback);
+            return;
+        }
+        fadeEffect.FadeOut(() => Reload(callback));
+    }
+
+    private static void Reload(Action? callback)
+    {
+        // A failing callback must not leave the player on a dark screen: the scene loads in any case.
+        try
+        {
+            callback?.Invoke();
+        }
+        finally
+        {
+            EngineHost.Current.Scenes.LoadAsync(GameSceneName);
+        }
+    }
+}
