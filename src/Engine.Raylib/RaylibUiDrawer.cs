@@ -51,9 +51,14 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         var bl = item.BottomLeft + o;
         var br = item.BottomRight + o;
         var tl = item.TopLeft + o;
-        var sprite = Resolve(item.Sprite);
         // Unit square (0,0 lower left) to window pixels.
         var unit = new Matrix3x2(br.X - bl.X, br.Y - bl.Y, tl.X - bl.X, tl.Y - bl.Y, bl.X, bl.Y);
+        if (item.Sprite is SkeletonPicture picture)
+        {
+            DrawSkeleton(picture, unit, item.Color);
+            return;
+        }
+        var sprite = Resolve(item.Sprite);
 
         if (item.Filled)
         {
@@ -99,6 +104,20 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         DrawSpriteIn(sprite, unit, item.Color);
         if (had) Scissor(prev);
         else EndClip();
+    }
+
+    private void DrawSkeleton(SkeletonPicture picture, Matrix3x2 unit, Color color)
+    {
+        var f = picture.Frame;
+        if (f.width <= 0 || f.height <= 0) return;
+        var toScreen = Matrix3x2.CreateTranslation(-f.xMin, -f.yMin) * Matrix3x2.CreateScale(1 / f.width, 1 / f.height) * unit;
+        var tint = color * picture.Color;
+        foreach (var slot in picture.Skeleton.Slots)
+        {
+            var a = slot.Attachment;
+            if (a is null) continue;
+            _renderer.DrawSprite(a.Sprite, a.LocalMatrix * slot.Bone.WorldMatrix * toScreen, tint * slot.Color * a.Color, Color.Clear);
+        }
     }
 
     private void DrawSpriteIn(Sprite sprite, Matrix3x2 unit, Color color)

@@ -23,7 +23,7 @@ internal static class FirstLookScene
 
     private static void RegisterSounds(EngineHost host)
     {
-        host.Assets.RegisterFactory("first_look_tune", () => Synth.Render("first_look_tune", new SoundRecipe
+        host.Assets.RegisterSound("first_look_tune", new SoundRecipe
         {
             Length = 8f,
             Layers =
@@ -32,11 +32,11 @@ internal static class FirstLookScene
                 new SoundLayer { Wave = Waveform.Sine, Notes = "C3 - - - A2 - - - F2 - - - G2 - - -", Step = 0.5f, Volume = 0.25f, Release = 0.3f },
                 new SoundLayer { Wave = Waveform.Noise, Notes = "C4 . C4 . C4 . C4 . C4 . C4 . C4 . C4 .", Step = 0.5f, Duration = 0.03f, Volume = 0.05f, Decay = 0.03f, Sustain = 0, Release = 0.02f },
             ],
-        }));
-        host.Assets.RegisterFactory("first_look_swing", () => Synth.Render("first_look_swing", new SoundRecipe
+        });
+        host.Assets.RegisterSound("first_look_swing", new SoundRecipe
         {
             Layers = [new SoundLayer { Wave = Waveform.Noise, Duration = 0.18f, Volume = 0.35f, Smoothing = 0.6f, Attack = 0.03f, Release = 0.1f }],
-        }));
+        });
     }
 
     private static void Build(EngineHost host)
@@ -183,6 +183,18 @@ internal static class FirstLookScene
         text.alignment = TextAnchor.MiddleCenter;
         text.color = Palette.Hex("#FFF1D6");
         text.materialPreset = "Hud";
+
+        // The hero's portrait: the same rig, shown by the UI.
+        var portrait = UiBox(canvas, "Portrait", new Vector2(40 + 70, -150 - 70), new Vector2(140, 140), new Vector2(0, 1), StoneAgeArt.HudPanel(1.4f, 1.4f));
+        var heroView = RectTransform.Create("HeroView", portrait);
+        heroView.anchorMin = heroView.anchorMax = new Vector2(0.5f, 0.5f);
+        heroView.sizeDelta = new Vector2(110, 125);
+        heroView.GameObject.SetActive(false);
+        var graphic = heroView.GameObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonDataName = "hero";
+        graphic.InitialSkinName = "base_skin";
+        graphic.AnimationName = "victory";
+        heroView.GameObject.SetActive(true);
 
         var wave = UiBox(canvas, "Wave", new Vector2(-40 - 230, -40 - 35), new Vector2(460, 70), new Vector2(1, 1), StoneAgeArt.HudPanel(4.6f, 0.7f));
         var fill = UiBox(wave, "Progress", Vector2.Zero, new Vector2(420, 34), new Vector2(0.5f, 0.5f), StoneAgeArt.HudBar(4.2f, 0.34f));
