@@ -3,13 +3,14 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using Engine.UI;
 using StoneCart.Desktop.FirstLook;
 
 namespace StoneCart.Bench;
 
 /// <summary>
 /// The window drawing a busy battle's worth of work: 300 animated characters, 500 live particles and a screen-full
-/// of interface panels and labels. Reports frames per second and bytes allocated per frame in steady state
+/// of UI panels, icons, bars and labels on a canvas. Reports frames per second and bytes allocated per frame in steady state
 /// (the goal is none). Frames are not capped, so the number says how much room a 60 fps frame has.
 /// </summary>
 internal static class WindowBench
@@ -26,7 +27,7 @@ internal static class WindowBench
         if (!window.Open()) return 1;
         using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720 });
         Build(host);
-        window.Renderer.Overlays.Add(DrawCanvas);
+        BuildCanvas();
         host.Renderer = window.Renderer;
 
         for (var i = 0; i < 120; i++) window.Step(host);
@@ -41,6 +42,12 @@ internal static class WindowBench
         for (var i = 0; i < frames; i++) window.Step(host);
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var shot = Array.IndexOf(args, "--screenshot");
+        if (shot >= 0 && shot + 1 < args.Length)
+        {
+            window.RequestScreenshot(args[shot + 1]);
+            window.Step(host);
+        }
 
         var seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window bench: {Characters} characters, {particles} particles, one full canvas, {frames} frames, {(antialias ? "4x multisampling" : "no multisampling")}"));
@@ -92,32 +99,51 @@ internal static class WindowBench
         }
     }
 
-    private static readonly Drawing Panel = new Drawing()
-        .RoundedRect(new Vector2(0, -4), new Vector2(200, 64), 18, new Color(0, 0, 0, 0.25f))
-        .RoundedRect(Vector2.Zero, new Vector2(200, 64), 18, Paint.Vertical(new Color(1f, 0.93f, 0.8f), new Color(0.93f, 0.78f, 0.58f)), new Outline(new Color(0.17f, 0.11f, 0.08f), 4));
-
-    private static readonly Drawing Icon = new Drawing()
-        .Circle(Vector2.Zero, 22, Paint.Radial(new Color(1f, 0.9f, 0.4f), new Color(0.9f, 0.6f, 0.1f)), new Outline(new Color(0.17f, 0.11f, 0.08f), 3));
-
     private static readonly string[] Labels = ["12,345", "Stage 3-2", "x2", "980", "Upgrade", "Energy 7", "Skill", "Boss 45%"];
 
-    /// <summary>A stand-in for the battle HUD: 48 panels with icons and labels across the whole view.</summary>
-    private static void DrawCanvas(EngineHost host, RaylibRenderer r)
+    /// <summary>A screen-full of HUD: 48 panels, each with an icon, a label and a half-filled bar.</summary>
+    private static void BuildCanvas()
     {
-        var vp = r.Viewport;
-        var s = vp.Width / 1920f;
         var ink = new Color(0.17f, 0.11f, 0.08f);
+        var panel = Sprite.FromDrawing("bench_panel", new Drawing()
+            .RoundedRect(new Vector2(0, -0.04f), new Vector2(2, 0.64f), 0.18f, new Color(0, 0, 0, 0.25f))
+            .RoundedRect(Vector2.Zero, new Vector2(2, 0.64f), 0.18f, Paint.Vertical(new Color(1f, 0.93f, 0.8f), new Color(0.93f, 0.78f, 0.58f)), new Outline(ink, 0.04f)));
+        var icon = Sprite.FromDrawing("bench_icon", new Drawing()
+            .Circle(Vector2.Zero, 0.22f, Paint.Radial(new Color(1f, 0.9f, 0.4f), new Color(0.9f, 0.6f, 0.1f)), new Outline(ink, 0.03f)));
+        var canvasGo = new GameObject("Hud");
+        canvasGo.AddComponent<Canvas>();
+        var root = RectTransform.Of(canvasGo);
         for (var row = 0; row < 6; row++)
         {
             for (var col = 0; col < 8; col++)
             {
-                var x = vp.X + (140 + col * 235) * s;
-                var y = vp.Y + (80 + row * 180) * s;
-                var m = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(x, y);
-                r.DrawMesh(Panel.Mesh, m, Color.White, Color.Clear);
-                r.DrawMesh(Icon.Mesh, Matrix3x2.CreateTranslation(-70, 0) * m, Color.White, Color.Clear);
-                r.DrawText(Labels[(row * 8 + col) % Labels.Length], new Vector2(x + 20 * s, y), 30 * s, Color.White, ink, 3 * s, TextAlign.Center);
+                var p = Box(root, "Panel", new Vector2(140 + col * 235, -(80 + row * 180)), new Vector2(200, 64), new Vector2(0, 1), panel);
+                Box(p, "Icon", new Vector2(-70, 0), new Vector2(44, 44), new Vector2(0.5f, 0.5f), icon);
+                var bar = Box(p, "Bar", new Vector2(20, -22), new Vector2(120, 10), new Vector2(0.5f, 0.5f), null).GameObject.GetComponent<Image>()!;
+                bar.color = new Color(0.9f, 0.35f, 0.15f);
+                bar.type = ImageType.Filled;
+                bar.fillMethod = FillMethod.Horizontal;
+                bar.fillAmount = 0.5f;
+                var label = RectTransform.Create("Label", p);
+                label.anchorMin = label.anchorMax = new Vector2(0.5f, 0.5f);
+                label.sizeDelta = new Vector2(140, 40);
+                label.anchoredPosition = new Vector2(20, 6);
+                var text = label.GameObject.AddComponent<Text>();
+                text.text = Labels[(row * 8 + col) % Labels.Length];
+                text.fontSize = 28;
+                text.alignment = TextAnchor.MiddleCenter;
+                text.color = ink;
             }
         }
+    }
+
+    private static RectTransform Box(RectTransform parent, string name, Vector2 at, Vector2 size, Vector2 anchor, Sprite? sprite)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        rt.GameObject.AddComponent<Image>().sprite = sprite;
+        return rt;
     }
 }

@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame of the engine with Raylib: each camera's draw list (sprites, vector drawings, rigs, particles,
-/// lines, world text) inside the game's 16:9 view, then the overlays (the UI canvases). Vector drawings are drawn
+/// lines, world text) inside the game's 16:9 view, then the UI canvases, then any overlays. Vector drawings are drawn
 /// from their triangles with per-vertex colours, so gradients and outlines cost nothing extra.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -17,13 +17,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Texture2D> _uploaded = [];
     private readonly Vector2[] _linePoints = new Vector2[1024];
     private readonly Drawing _softDot = new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0)));
+    private readonly RaylibUiDrawer _ui;
     private Font _font;
     private bool _fontLoaded;
+
+    public RaylibRenderer()
+    {
+        _ui = new RaylibUiDrawer(this);
+    }
 
     /// <summary>Where the game's view sits in the window, in window pixels (set by the window every frame).</summary>
     public Rectangle Viewport { get; set; }
 
-    /// <summary>Drawn after the cameras, in order (the UI canvases go here).</summary>
+    /// <summary>Drawn after the cameras and the UI canvases, in order.</summary>
     public List<Action<EngineHost, RaylibRenderer>> Overlays { get; } = [];
 
     /// <summary>Triangles drawn in the last frame (the bench reports it).</summary>
@@ -89,6 +95,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         if (!cleared) Raylib_cs.Raylib.DrawRectangleRec(vp, new RColor(24, 20, 16, 255));
+        _ui.Draw(host);
         foreach (var overlay in Overlays) overlay(host, this);
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();

@@ -36,7 +36,8 @@ public sealed class WindowOptions
 
 /// <summary>
 /// The game's window: opens it, runs the host frame by frame at 60 frames per second, hands the mouse to the host
-/// as the single touch and the keys it knows, toggles fullscreen with F11, pauses the host when the window is
+/// as the single touch and the keys it knows, toggles fullscreen with F11, saves a screenshot into the data folder
+/// with F12, pauses the host when the window is
 /// minimised or loses focus, plays the mixer through the sound card and takes screenshots.
 /// Closing the window quits the host (quit notices delivered, the store written).
 /// </summary>
@@ -129,6 +130,8 @@ public sealed class RaylibWindow : IDisposable
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
             host.Screen.Fullscreen = !host.Screen.Fullscreen;
         }
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12) && host.DataDirectory is { } data)
+            _screenshotRequest = Path.Combine(data, "screenshots", $"StoneCart-{DateTime.Now:yyyyMMdd-HHmmss}.png");
         TrackFocus(host);
         var vp = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.AspectRatio);
         Renderer.Viewport = vp;

@@ -80,12 +80,13 @@ internal static class StoneAgeArt
         {
             var x = peaks[i];
             var h = heights[i];
-            Vector2[] hill = [new(x - 2.6f, 0), new(x - 0.35f, h), new(x + 0.35f, h), new(x + 2.6f, 0)];
+            // The feet reach well below the hills in front, so no base line shows.
+            Vector2[] hill = [new(x - 3.6f, -1.4f), new(x - 0.35f, h), new(x + 0.35f, h), new(x + 3.6f, -1.4f)];
             d.RoundedPolygon(hill, 0.5f, Paint.Vertical(Palette.MountainFar, Palette.MountainFarShade), Ink(0.05f));
             Vector2[] cap = [new(x - 0.95f, h - 1.05f), new(x - 0.3f, h - 0.02f), new(x + 0.3f, h - 0.02f), new(x + 0.95f, h - 1.05f), new(x + 0.4f, h - 0.8f), new(x, h - 1.1f), new(x - 0.45f, h - 0.8f)];
             d.RoundedPolygon(cap, 0.12f, Palette.Snow);
         }
-        d.RoundedRect(new Vector2(0, -0.5f), new Vector2(12.2f, 1.0f), 0, Palette.MountainFarShade);
+        d.RoundedRect(new Vector2(0, -1.0f), new Vector2(12.2f, 0.8f), 0, Palette.MountainFarShade);
         return d;
     }
 
@@ -210,4 +211,19 @@ internal static class StoneAgeArt
         d.Circle(new Vector2(0, 0), h * 0.16f, Paint.Radial(Palette.StoneLight, Palette.StoneDark), Ink(0.045f));
         return d;
     }
+
+    /// <summary>A wooden HUD plate with a dark rim.</summary>
+    public static Drawing HudPanel(float w, float h) => new Drawing()
+        .RoundedRect(new Vector2(0, -0.05f), new Vector2(w, h), h * 0.35f, Palette.Ink.WithAlpha(0.35f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Palette.Hex("#8A5A31"), Palette.Hex("#5E3B1E")), Ink(0.05f))
+        .RoundedRect(new Vector2(0, h * 0.22f), new Vector2(w * 0.9f, h * 0.18f), h * 0.09f, Palette.WoodLight.WithAlpha(0.25f));
+
+    public static Drawing HudBar(float w, float h) => new Drawing()
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Palette.Hex("#FF9F43"), Palette.Hex("#E0592A")), Ink(0.04f))
+        .RoundedRect(new Vector2(0, h * 0.18f), new Vector2(w * 0.96f, h * 0.22f), h * 0.11f, Color.White.WithAlpha(0.35f));
+
+    public static Drawing Coin() => new Drawing()
+        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Palette.Hex("#FFE08A"), Palette.Hex("#E9A83A")), Ink(0.06f))
+        .Circle(Vector2.Zero, 0.32f, Palette.Hex("#F2B94B"), new Outline(Palette.Hex("#B7791F"), 0.04f))
+        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Palette.Hex("#B7791F"));
 }

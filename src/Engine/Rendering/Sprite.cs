@@ -86,7 +86,7 @@ public sealed class Texture2D
 /// world units) or a region of a <see cref="Texture2D"/> (decoded pictures), sized by its pixels per unit.
 /// The asset registry hands sprites out by name: <c>Resources.Load&lt;Sprite&gt;("block_wood")</c>.
 /// </summary>
-public sealed class Sprite : Engine.UI.ISpriteRef
+public sealed class Sprite : UI.ISpriteRef
 {
     private Sprite(string name)
     {
@@ -127,8 +127,8 @@ public sealed class Sprite : Engine.UI.ISpriteRef
     /// <summary>Size in local units.</summary>
     public Vector2 Size => Bounds.size;
 
-    /// <summary>UI images size themselves in pixels: local units times pixels per unit.</summary>
-    Vector2 Engine.UI.ISpriteRef.Size => Bounds.size * PixelsPerUnit;
+    /// <summary>Native size on a canvas, in canvas pixels (local units × pixels per unit).</summary>
+    Vector2 UI.ISpriteRef.Size => Bounds.size * PixelsPerUnit;
 
     private Rect? _box;
 

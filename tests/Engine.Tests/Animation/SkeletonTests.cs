@@ -261,4 +261,53 @@ public class SkeletonTests
         var b = anim.Bounds;
         Assert.True(b.xMin > 4 && b.xMax < 6.5f && b.yMax > 1.8f, b.ToString());
     }
+
+    [Fact]
+    public void A_ui_skeleton_shows_through_its_image_and_runs_on_real_time_under_a_paused_game()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        host.Assets.Register("hero", Rig());
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var view = Engine.UI.RectTransform.Create("HeroView", Engine.UI.RectTransform.Of(canvas));
+        view.GameObject.SetActive(false);
+        var g = view.GameObject.AddComponent<SkeletonGraphic>();
+        g.SkeletonDataName = "hero";
+        g.InitialSkinName = "base_skin";
+        g.UseUnscaledTime = true;
+        view.GameObject.SetActive(true);
+
+        var picture = view.GameObject.GetComponent<Engine.UI.Image>()!.sprite as SkeletonPicture;
+        Assert.NotNull(picture);
+        Assert.Same(g.Skeleton, picture.Skeleton);
+        var frame = picture.Frame;
+        var pose = g.Skeleton!.LocalBounds;
+        Assert.True(frame.xMin < pose.xMin && frame.yMax > pose.yMax);
+        Assert.Equal(frame.width * SkeletonPicture.PixelsPerUnit, picture.Size.X, 3);
+
+        host.Time.TimeScale = 0;
+        var idle = g.AnimationState!.SetAnimation(1, "idle", true);
+        host.RunSeconds(0.5f);
+        Assert.Equal(0.5f, idle.TrackTime, 1);
+    }
+
+    [Fact]
+    public void A_mix_blends_from_the_old_pose_into_the_new_one_over_its_duration()
+    {
+        var data = Rig();
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, "attack", false);
+        state.Update(0.6f);
+        state.DefaultMix = 0.2f;
+        state.SetAnimation(0, "walk", true);
+        state.Update(0.1f);
+        state.Apply(skeleton);
+        var arm = skeleton.FindBone("arm")!;
+        // Halfway: between the swing's end (80) and the walk's pose at 0.1 s (0).
+        Assert.Equal(40f, arm.Rotation, 1);
+        state.Update(0.15f);
+        state.Apply(skeleton);
+        Assert.Equal(-10 + 25, arm.Rotation, 1);
+    }
 }

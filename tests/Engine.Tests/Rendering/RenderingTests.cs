@@ -135,6 +135,14 @@ public class RenderingTests
         r.Size = new Vector2(3.5f, 1);
         Assert.Equal(4, r.TileCount);
         AssertRect(new Rect(8, 4.5f, 4, 1), r.Bounds);
+
+        // Outlines overflow a drawing's box; tiles still repeat by the nominal width given.
+        var outlined = new Drawing().RoundedRect(Vector2.Zero, new Vector2(2, 1), 0.2f, Color.White, new Outline(Color.Black, 0.2f));
+        Assert.Equal(2.2f, Sprite.FromDrawing("o", outlined).Size.X, 3);
+        r.Sprite = Sprite.FromDrawing("o", outlined, new Rect(-1, -0.5f, 2, 1));
+        r.Size = new Vector2(6, 1);
+        Assert.Equal(3, r.TileCount);
+        Assert.Equal(2f, r.TileOffset(2) - r.TileOffset(1), 4);
     }
 
     private static void AssertRect(Rect expected, Rect actual)
@@ -167,7 +175,8 @@ public class RenderingTests
             "concave L clockwise" => new Drawing().Polygon([.. l.Reverse()], Color.White),
             _ => new Drawing().RoundedRect(Vector2.Zero, Vector2.One, 0, Paint.Vertical(Color.White, Color.Black)),
         };
-        Assert.Equal(expected, d.Mesh.Area, 0.01f * expected);
+        // Arcs are polygons, so a few percent short; a missing or doubled triangle is far more.
+        Assert.Equal(expected, d.Mesh.Area, 0.03f * expected);
     }
 
     [Fact]

@@ -99,8 +99,10 @@ public class ConnectivityProbeTests
 
         ConnectionManager.Instance.CheckConnection(reported.Add);
 
-        Assert.True(s.WaitReal(() => server.Answered == 2 && s.Host.MainThread.Pending == 0));
-        s.Host.RunFrames(3);
+        // Both servers have answered and the expected reports are in; then give a stray extra report time to arrive.
+        Assert.True(s.WaitReal(() => server.Answered == 2 && reported.Count >= expected.Length));
+        var settle = DateTime.UtcNow.AddMilliseconds(300);
+        s.WaitReal(() => DateTime.UtcNow >= settle);
         Assert.Equal(expected, reported);
     }
 
