@@ -44,16 +44,11 @@ public static class SoundBank
         }
     }
 
+    /// <summary>Notes the time when the last of the two sets is done (no log line: it would land in whatever runs then).</summary>
     private static Dictionary<string, AudioClip> Finished(Dictionary<string, AudioClip> clips)
     {
         lock (Gate)
-        {
-            if (--_pending == 0)
-            {
-                BuildSeconds = _watch!.Elapsed.TotalSeconds;
-                Log.Info($"Sound bank ready in {_watch.Elapsed.TotalMilliseconds:0} ms");
-            }
-        }
+            if (--_pending == 0) BuildSeconds = _watch!.Elapsed.TotalSeconds;
         return clips;
     }
 
