@@ -21,6 +21,9 @@ public static class SoundBank
     private static Stopwatch? _watch;
     private static int _pending = 2;
 
+    /// <summary>Sounds that could not be made, reported by the thread that next asks for a clip.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> Failures = new();
+
     /// <summary>Number of worlds with tunes of their own; world numbers past it reuse them in turn.</summary>
     public static int WorldCount => WorldTunes.WorldCount;
 
@@ -52,6 +55,11 @@ public static class SoundBank
         return clips;
     }
 
+    private static void ReportFailures()
+    {
+        while (Failures.TryDequeue(out var message)) Log.Error(message);
+    }
+
     /// <summary>True once every clip has been rendered.</summary>
     public static bool IsReady => _effects is { IsCompleted: true } && _tunes is { IsCompleted: true };
 
@@ -75,7 +83,9 @@ public static class SoundBank
         get
         {
             Warm();
-            return _effects!.GetAwaiter().GetResult();
+            var clips = _effects!.GetAwaiter().GetResult();
+            ReportFailures();
+            return clips;
         }
     }
 
@@ -84,7 +94,9 @@ public static class SoundBank
         get
         {
             Warm();
-            return _tunes!.GetAwaiter().GetResult();
+            var clips = _tunes!.GetAwaiter().GetResult();
+            ReportFailures();
+            return clips;
         }
     }
 
@@ -203,7 +215,7 @@ public static class SoundBank
             catch (Exception e)
             {
                 failed[job.Owner] = true;
-                Log.Error($"Sound \"{sound.Name}\" could not be synthesised ({e.Message}); it stays silent");
+                Failures.Enqueue($"Sound \"{sound.Name}\" could not be synthesised ({e.Message}); it stays silent");
             }
         }
         if (parallel) Parallel.For(0, jobs.Count, RenderJob);
