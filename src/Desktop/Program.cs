@@ -107,6 +107,7 @@ public static class Program
             ScreenWidth = 1280,
             ScreenHeight = 720,
         });
+        window.Renderer.Attach(host);
         RegisterScenes(host);
         host.Scenes.LoadNow(BootScene);
         var code = window.Run(host);
