@@ -97,6 +97,8 @@ public static class Program
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            // A run of a set number of frames steps by whole frames, so its last frame shows the same moment every time.
+            FixedDelta = options.Frames > 0,
         });
         if (!window.Open()) return 1;
 
