@@ -67,6 +67,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
     public double SubmitSeconds { get; private set; }
 
+    /// <summary>Hooks the host's UI to the window's font and camera (call before the scenes are built).</summary>
+    public void Attach(EngineHost host) => _ui.Attach(host);
+
     public void Render(EngineHost host)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();

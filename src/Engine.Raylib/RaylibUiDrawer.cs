@@ -29,6 +29,15 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         _renderer = renderer;
     }
 
+    /// <summary>Gives the UI the font's measurements and the camera projection before anything is laid out.</summary>
+    public void Attach(EngineHost host)
+    {
+        _host = host;
+        var ui = host.GetSystem<UISystem>();
+        ui.textMeasurer = this;
+        ui.worldProjection ??= this;
+    }
+
     public void Draw(EngineHost host)
     {
         var ui = host.FindSystem<UISystem>();

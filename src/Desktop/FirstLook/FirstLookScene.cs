@@ -316,12 +316,41 @@ internal sealed class CartDriver : Component
     }
 }
 
-/// <summary>Every few seconds the hero swings his club, then goes back to idling.</summary>
+/// <summary>
+/// Every few seconds the hero swings his club, then goes back to idling; at the swing's "attack" moment a damage
+/// number pops out in front of him.
+/// </summary>
 internal sealed class HeroSwings : Component
 {
     private float _next = 1.5f;
+    private FloatingText? _number;
+    private int _hits;
 
     public AudioClip? Swing { get; set; }
+
+    protected override void Start()
+    {
+        var go = new GameObject("Damage Number");
+        var text = go.AddComponent<WorldText>();
+        text.FontSize = 0.7f;
+        text.Color = Palette.Hex("#FFE27A");
+        text.OutlineColor = Palette.Ink;
+        text.OutlineWidth = 0.1f;
+        text.SortingLayerName = "FX";
+        _number = go.AddComponent<FloatingText>();
+        go.SetActive(false);
+        if (GetComponent<SkeletonAnimation>()?.AnimationState is { } state) state.Event += OnEvent;
+    }
+
+    private void OnEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (e.Name != "attack" || _number is null) return;
+        _hits++;
+        _number.GameObject.SetActive(true);
+        var at = Transform.Position + new Vector3(2.2f, 1.2f, 0);
+        _number.Show(_hits % 3 == 0 ? "CRIT 48" : (12 + _hits % 5).ToString(System.Globalization.CultureInfo.InvariantCulture), at,
+            _hits % 3 == 0 ? Palette.Hex("#FF7A45") : Palette.Hex("#FFE27A"));
+    }
 
     protected override void Update()
     {

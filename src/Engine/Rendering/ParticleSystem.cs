@@ -208,7 +208,6 @@ public sealed class ParticleSystem : Renderer
     public void Simulate(float dt)
     {
         if (dt <= 0) return;
-        var wasAlive = IsAliveOrEmitting();
         if (IsEmitting) EmitOver(dt);
 
         var pull = new Vector3(0, -Gravity * GravityModifier * dt, 0);
@@ -226,7 +225,8 @@ public sealed class ParticleSystem : Renderer
             w++;
         }
         _count = w;
-        if (wasAlive && !IsAliveOrEmitting())
+        // Playing ends once nothing is emitted and nothing is alive, however that came about (time, stop, clear).
+        if (_playing && !IsAliveOrEmitting())
         {
             _playing = false;
             Stopped?.Invoke(this);

@@ -16,6 +16,7 @@ public enum RendererKind
 /// Something cameras draw: it joins the draw list while it is enabled on an active object. Renderers are drawn by
 /// sorting layer (in the order <see cref="SortingLayers"/> lists them), then by <see cref="SortingOrder"/>, then the
 /// one farther from the camera (larger z) first, then in the order they were made.
+/// A renderer that overrides <see cref="OnEnable"/> or <see cref="OnDisable"/> calls the base first.
 /// </summary>
 public abstract class Renderer : Component
 {

@@ -265,8 +265,11 @@ public class RenderingTests
 
         ps.Play();
         ps.Emit(5);
-        ps.Clear();
+        ps.Stop(clear: true);
         Assert.Equal(0, ps.ParticleCount);
+        host.RunFrames(1);
+        Assert.True(ps.IsStopped);
+        Assert.Equal(2, stops);
     }
 
     [Fact]
