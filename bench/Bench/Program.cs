@@ -12,6 +12,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args[1..]);
         if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
         if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
+        if (args.Length == 0 || args.Contains("sound")) SoundBankBench.Run();
         return 0;
     }
 }

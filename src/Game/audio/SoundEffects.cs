@@ -38,7 +38,6 @@ internal static class SoundEffects
         public const string MoneyCounter = "sfx_money_counter";
         public const string Transition = "sfx_transition";
         public const string BuyWeapon = "sfx_buy_weapon";
-        public const string WheelTick = "sfx_wheel_tick";
 
         // Battle: block weapons (the loops repeat seamlessly), the hero, enemies and bosses.
         public const string CrossbowShot = "sfx_crossbow_shot";
@@ -118,22 +117,20 @@ internal static class SoundEffects
             Mallet("E6 B6 -", 0.06f, 0.3f, 0.16f, at: 0.08f))),
         // A deep boom with crumbling stone.
         (Names.BaseExplosion, Recipe(1f,
-            Noise(0.35f, 0.8f, 0.9f, attack: 0.002f, decay: 0.3f, sustain: 0.2f, release: 0.3f),
+            Noise(0.35f, 1f, 0.96f, attack: 0.002f, decay: 0.3f, sustain: 0.2f, release: 0.3f),
             Hit(Waveform.Sine, 95, 0.55f, 0.9f, to: 32),
             Tap(0.06f, 0.4f, 0.4f, at: 0.15f),
             Tap(0.05f, 0.3f, 0.5f, at: 0.28f),
             Tap(0.05f, 0.25f, 0.5f, at: 0.4f))),
         (Names.BlockExplosion, Recipe(0.95f,
-            Noise(0.18f, 0.7f, 0.75f, attack: 0.002f, decay: 0.15f, sustain: 0.15f, release: 0.12f),
+            Noise(0.18f, 0.91f, 0.9f, attack: 0.002f, decay: 0.15f, sustain: 0.15f, release: 0.12f),
             Hit(Waveform.Square, 150, 0.2f, 0.25f, to: 55),
             Tap(0.04f, 0.3f, 0.4f, at: 0.12f))),
-        // The wheel's ratchet, slowing down as it spins out.
-        (Names.LuckySpin, Recipe(0.8f,
-            Tap(0.015f, 0.5f, 0.35f, at: 0.00f), Tap(0.015f, 0.5f, 0.35f, at: 0.06f),
-            Tap(0.015f, 0.5f, 0.35f, at: 0.12f), Tap(0.015f, 0.5f, 0.35f, at: 0.19f),
-            Tap(0.015f, 0.5f, 0.35f, at: 0.27f), Tap(0.015f, 0.5f, 0.35f, at: 0.36f),
-            Tap(0.015f, 0.5f, 0.35f, at: 0.47f), Tap(0.015f, 0.5f, 0.35f, at: 0.6f),
-            Noise(0.5f, 0.12f, 0.8f, attack: 0.1f, decay: 0.2f, sustain: 0.5f, release: 0.2f))),
+        // The wheel's peg passing the pointer: one short wooden tick per slot edge.
+        (Names.LuckySpin, Recipe(0.9f,
+            Tap(0.014f, 0.5f, 0.3f),
+            Hit(Waveform.Triangle, 1500, 0.025f, 0.45f, to: 1100),
+            Hit(Waveform.Sine, 520, 0.03f, 0.25f))),
         (Names.LuckySpinComplete, Recipe(0.85f,
             Mallet("C6 E6 G6 C7 - -", 0.07f, 0.35f, 0.4f, wave: Waveform.Triangle),
             Mallet("C5 . . G5 - -", 0.07f, 0.3f, 0.5f),
@@ -149,7 +146,7 @@ internal static class SoundEffects
             Hit(Waveform.Sine, 180, 0.1f, 0.35f, at: 0.01f, to: 110))),
         // A quick whoosh into a click.
         (Names.EquipSubWeapon, Recipe(0.9f,
-            Noise(0.12f, 0.4f, 0.7f, attack: 0.08f, decay: 0.02f, sustain: 0.8f, release: 0.02f),
+            Noise(0.12f, 0.56f, 0.93f, attack: 0.08f, decay: 0.02f, sustain: 0.8f, release: 0.02f),
             Hit(Waveform.Sine, 900, 0.05f, 0.4f, at: 0.13f, to: 1300),
             Tap(0.02f, 0.4f, 0.3f, at: 0.13f))),
         // Pouch of coins and a bright confirm.
@@ -182,25 +179,25 @@ internal static class SoundEffects
         // Three pieces drawn together, then a pop.
         (Names.Merge, Recipe(0.85f,
             Tone(Waveform.Sine, 220, 0.3f, 0.4f, to: 880, attack: 0.05f, decay: 0.1f, sustain: 0.8f, release: 0.04f),
-            Noise(0.28f, 0.2f, 0.75f, attack: 0.2f, decay: 0.02f, sustain: 0.8f, release: 0.04f),
+            Noise(0.28f, 0.28f, 0.93f, attack: 0.2f, decay: 0.02f, sustain: 0.8f, release: 0.04f),
             Hit(Waveform.Sine, 1046, 0.3f, 0.45f, at: 0.32f),
             Mallet("C7 G7", 0.05f, 0.15f, 0.2f, at: 0.32f))),
-        // Coins poured quickly, for counters running up.
+        // A second of coins poured out, for a counter running through its balance.
         (Names.MoneyCounter, Recipe(0.75f,
-            Mallet("B6 E7 A6 E7 B6 F#7 B6 E7", 0.045f, 0.25f, 0.035f),
-            Tap(0.01f, 0.15f, 0.2f, at: 0.0f), Tap(0.01f, 0.15f, 0.2f, at: 0.09f),
-            Tap(0.01f, 0.15f, 0.2f, at: 0.18f), Tap(0.01f, 0.15f, 0.2f, at: 0.27f))),
+            Mallet("B6 E7 A6 E7 B6 F#7 A6 E7 B6 E7 A6 F#7 B6 E7 A6 E7 B6 F#7 B6 E7", 0.05f, 0.25f, 0.035f),
+            Mallet("E8 . . B7 . . E8 . . B7 . . E8 . . B7 . . E8", 0.05f, 0.06f, 0.02f, wave: Waveform.Square),
+            Tap(0.01f, 0.12f, 0.2f, at: 0.0f), Tap(0.01f, 0.12f, 0.2f, at: 0.15f),
+            Tap(0.01f, 0.12f, 0.2f, at: 0.3f), Tap(0.01f, 0.12f, 0.2f, at: 0.45f),
+            Tap(0.01f, 0.12f, 0.2f, at: 0.6f), Tap(0.01f, 0.12f, 0.2f, at: 0.75f),
+            Tap(0.01f, 0.12f, 0.2f, at: 0.9f))),
         // A soft whoosh of wind.
         (Names.Transition, Recipe(0.8f,
-            Noise(0.3f, 0.55f, 0.85f, attack: 0.18f, decay: 0.05f, sustain: 0.8f, release: 0.25f),
+            Noise(0.3f, 0.77f, 0.93f, attack: 0.18f, decay: 0.05f, sustain: 0.8f, release: 0.25f),
             Tone(Waveform.Sine, 180, 0.3f, 0.12f, to: 360, attack: 0.15f, decay: 0.05f, sustain: 0.8f, release: 0.2f))),
         (Names.BuyWeapon, Recipe(0.9f,
             Tap(0.04f, 0.5f, 0.4f),
             Hit(Waveform.Triangle, 500, 0.1f, 0.4f, to: 300),
             Mallet("D6 A6 -", 0.06f, 0.3f, 0.18f, at: 0.05f))),
-        (Names.WheelTick, Recipe(0.8f,
-            Tap(0.012f, 0.5f, 0.3f),
-            Hit(Waveform.Sine, 2400, 0.01f, 0.2f))),
 
         // A bowstring twang.
         (Names.CrossbowShot, Recipe(0.85f,
@@ -214,7 +211,7 @@ internal static class SoundEffects
         // The arm swings through the air.
         (Names.CatapultThrow, Recipe(0.85f,
             Hit(Waveform.Triangle, 160, 0.08f, 0.45f, to: 100),
-            Noise(0.22f, 0.4f, 0.8f, at: 0.03f, attack: 0.12f, decay: 0.05f, sustain: 0.6f, release: 0.1f))),
+            Noise(0.22f, 0.56f, 0.93f, at: 0.03f, attack: 0.12f, decay: 0.05f, sustain: 0.6f, release: 0.1f))),
         (Names.StoneHit, Recipe(0.95f,
             Hit(Waveform.Sine, 120, 0.18f, 0.7f, to: 50),
             Noise(0.08f, 0.5f, 0.7f, decay: 0.08f, sustain: 0.1f, release: 0.06f))),
@@ -227,7 +224,7 @@ internal static class SoundEffects
             Noise(1f, 0.18f, 0.45f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f),
             Tone(Waveform.Saw, 55, 1f, 0.08f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f))),
         (Names.FlameEnd, Recipe(0.85f,
-            Noise(0.2f, 0.5f, 0.85f, attack: 0.005f, decay: 0.2f, sustain: 0.1f, release: 0.1f))),
+            Noise(0.2f, 0.8f, 0.96f, attack: 0.005f, decay: 0.2f, sustain: 0.1f, release: 0.1f))),
         // A buzzing blade; whole cycles of 100 Hz fill the loop so it repeats without a seam.
         (Names.SawLoop, Steady(1f, 0.7f,
             Tone(Waveform.Saw, 100, 1f, 0.3f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f),
@@ -238,9 +235,9 @@ internal static class SoundEffects
             Noise(0.08f, 0.45f, 0.55f, attack: 0.04f, decay: 0.02f, sustain: 0.6f, release: 0.03f),
             Hit(Waveform.Sine, 700, 0.05f, 0.35f, at: 0.06f, to: 350))),
         (Names.HeroThrow, Recipe(0.85f,
-            Noise(0.18f, 0.45f, 0.75f, attack: 0.1f, decay: 0.03f, sustain: 0.6f, release: 0.06f))),
+            Noise(0.18f, 0.63f, 0.93f, attack: 0.1f, decay: 0.03f, sustain: 0.6f, release: 0.06f))),
         (Names.BombExplosion, Recipe(1f,
-            Noise(0.25f, 0.75f, 0.85f, attack: 0.002f, decay: 0.2f, sustain: 0.15f, release: 0.2f),
+            Noise(0.25f, 1f, 0.96f, attack: 0.002f, decay: 0.2f, sustain: 0.15f, release: 0.2f),
             Hit(Waveform.Sine, 110, 0.35f, 0.8f, to: 38))),
         // A club on a hide: the common hit.
         (Names.Hit, Recipe(0.9f,
@@ -266,7 +263,7 @@ internal static class SoundEffects
             Wobble(Tone(Waveform.Square, 75, 0.9f, 0.12f, to: 55, attack: 0.08f, decay: 0.2f, sustain: 0.8f, release: 0.3f, duty: 0.35f), 0.6f, 7),
             Noise(0.9f, 0.25f, 0.6f, attack: 0.1f, decay: 0.3f, sustain: 0.6f, release: 0.3f))),
         (Names.BossAppear, Recipe(0.9f,
-            Noise(1.1f, 0.6f, 0.93f, attack: 0.4f, decay: 0.2f, sustain: 0.8f, release: 0.4f),
+            Noise(1.1f, 0.96f, 0.96f, attack: 0.4f, decay: 0.2f, sustain: 0.8f, release: 0.4f),
             Tone(Waveform.Sine, 45, 1.1f, 0.5f, to: 60, attack: 0.3f, decay: 0.2f, sustain: 0.8f, release: 0.4f))),
         (Names.BossFootstep1, Recipe(1f,
             Hit(Waveform.Sine, 80, 0.3f, 0.9f, to: 35),
@@ -275,21 +272,64 @@ internal static class SoundEffects
             Hit(Waveform.Sine, 72, 0.3f, 0.9f, to: 32),
             Tap(0.12f, 0.35f, 0.88f))),
         (Names.BossJump, Recipe(0.9f,
-            Noise(0.3f, 0.45f, 0.8f, attack: 0.15f, decay: 0.05f, sustain: 0.6f, release: 0.1f),
+            Noise(0.3f, 0.63f, 0.93f, attack: 0.15f, decay: 0.05f, sustain: 0.6f, release: 0.1f),
             Tone(Waveform.Sine, 120, 0.3f, 0.3f, to: 260, attack: 0.05f, decay: 0.1f, sustain: 0.6f, release: 0.1f))),
         (Names.BossAttack1, Recipe(1f,
-            Noise(0.15f, 0.35f, 0.75f, attack: 0.1f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
+            Noise(0.15f, 0.49f, 0.93f, attack: 0.1f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
             Hit(Waveform.Sine, 100, 0.3f, 0.85f, at: 0.15f, to: 40),
             Tap(0.08f, 0.45f, 0.6f, at: 0.15f))),
         (Names.BossAttack2, Recipe(1f,
-            Noise(0.2f, 0.35f, 0.8f, attack: 0.14f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
+            Noise(0.2f, 0.49f, 0.93f, attack: 0.14f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
             Hit(Waveform.Triangle, 160, 0.25f, 0.6f, at: 0.2f, to: 60),
             Hit(Waveform.Sine, 85, 0.35f, 0.7f, at: 0.2f, to: 35))),
         (Names.BossDeath, Recipe(0.9f,
             Wobble(Tone(Waveform.Saw, 170, 1.1f, 0.3f, to: 50, attack: 0.05f, decay: 0.3f, sustain: 0.7f, release: 0.4f), 1f, 6),
             Hit(Waveform.Sine, 70, 0.6f, 0.8f, at: 0.9f, to: 30),
-            Noise(0.4f, 0.45f, 0.9f, at: 0.9f, attack: 0.005f, decay: 0.35f, sustain: 0.2f, release: 0.3f))),
+            Noise(0.4f, 0.72f, 0.96f, at: 0.9f, attack: 0.005f, decay: 0.35f, sustain: 0.2f, release: 0.3f))),
     ];
+
+    /// <summary>
+    /// Peak level of each effect (full scale is 1): ticks and clicks stay light, rewards and fanfares stand out,
+    /// explosions and bosses are the loudest, and loops, which run on, are kept low.
+    /// </summary>
+    private static readonly Dictionary<string, float> Levels = new(StringComparer.Ordinal)
+    {
+        [Names.Click] = 0.5f,
+        [Names.LuckySpin] = 0.45f,
+        [Names.MoneyCounter] = 0.45f,
+        [Names.Transition] = 0.5f,
+        [Names.Gold] = 0.6f,
+        [Names.Diamond] = 0.6f,
+        [Names.Crystal] = 0.6f,
+        [Names.OpenChest] = 0.75f,
+        [Names.OpenChestEquipment] = 0.8f,
+        [Names.OpenChestOther] = 0.7f,
+        [Names.Win] = 0.85f,
+        [Names.Lose] = 0.8f,
+        [Names.LuckySpinComplete] = 0.75f,
+        [Names.BaseExplosion] = 0.95f,
+        [Names.BlockExplosion] = 0.85f,
+        [Names.BombExplosion] = 0.85f,
+        [Names.FlameLoop] = 0.4f,
+        [Names.FlameSpecialLoop] = 0.45f,
+        [Names.SawLoop] = 0.35f,
+        [Names.Hit] = 0.5f,
+        [Names.EnemyImpact] = 0.5f,
+        [Names.StoneHit] = 0.6f,
+        [Names.BossRoar] = 0.9f,
+        [Names.BossAppear] = 0.85f,
+        [Names.BossFootstep1] = 0.8f,
+        [Names.BossFootstep2] = 0.8f,
+        [Names.BossAttack1] = 0.85f,
+        [Names.BossAttack2] = 0.85f,
+        [Names.BossDeath] = 0.9f,
+    };
+
+    /// <summary>Menu confirms, weapons and the rest sit between the light and the loud ones.</summary>
+    private const float DefaultLevel = 0.65f;
+
+    /// <summary>The peak level the bank gives the effect of that name.</summary>
+    public static float LevelOf(string name) => Levels.TryGetValue(name, out var level) ? level : DefaultLevel;
 
     /// <summary>A recipe cut to exactly <paramref name="seconds"/>, for sounds that repeat back to back.</summary>
     private static SoundRecipe Steady(float seconds, float gain, params SoundLayer[] layers)

@@ -7,15 +7,25 @@ using static RecipeParts;
 /// plucked bass. Each tune is eight bars long and cut to exactly that length, so it loops on the beat: every note
 /// rings out before the bar line that ends the loop.
 /// <para>A world's theme is a pentatonic scale on its own root, two tempos, two four-bar melodies written as scale
-/// steps and a chord root per bar. The melody plays twice; the second time a marimba doubles it two octaves up and the
-/// drums fill the last bar.</para>
+/// steps and a chord root per bar. Each tune plays its four bars twice; the second time a line on the beats joins the
+/// melody and hand drums fill the last bar.</para>
 /// </summary>
 internal static class WorldTunes
 {
     /// <summary>Worlds with their own tunes; later worlds reuse them in turn.</summary>
     public const int WorldCount = 6;
 
+    /// <summary>
+    /// Tunes are made at half the effects' rate: their wood, skin and bass tones sit far below its limit, and they
+    /// take half the time to make and half the memory to keep.
+    /// </summary>
+    public const int SampleRate = AudioClip.DefaultSampleRate / 2;
+
+    /// <summary>Peak level of every tune: music sits under the effects.</summary>
+    public const float Level = 0.7f;
+
     private const int Bars = 8;
+    private const int SectionBars = Bars / 2;
     private const int StepsPerBar = 8;
 
     /// <summary>Clip name of a world's home tune (world numbers start at 1).</summary>
@@ -77,87 +87,108 @@ internal static class WorldTunes
             [0, 4, 3, 2]),
     ];
 
-    /// <summary>Every tune recipe, by clip name, home then battle for each world.</summary>
-    public static IEnumerable<(string Name, SoundRecipe Recipe)> All()
+    /// <summary>
+    /// A tune as it is made: <see cref="Section"/> (four bars) played <see cref="Repeats"/> times back to back, with
+    /// <see cref="Overlay"/> (as long as the whole tune) mixed on top. Making the section once and copying it keeps
+    /// start-up short.
+    /// </summary>
+    public sealed record Tune(string Name, SoundRecipe Section, int Repeats, SoundRecipe Overlay)
+    {
+        public float Seconds => Section.Length * Repeats;
+    }
+
+    /// <summary>Every tune, home then battle for each world.</summary>
+    public static IEnumerable<Tune> All()
     {
         for (var w = 1; w <= WorldCount; w++)
         {
             var theme = Themes[w - 1];
-            yield return (HomeName(w), Home(theme));
-            yield return (BattleName(w), Battle(theme));
+            yield return Home(HomeName(w), theme);
+            yield return Battle(BattleName(w), theme);
         }
     }
 
     /// <summary>A calm tune: marimba melody, half-note bass, a soft heartbeat drum and a shaker.</summary>
-    private static SoundRecipe Home(Theme t)
+    private static Tune Home(string name, Theme t)
     {
         var step = 30f / t.HomeBpm;
         var melody = Melody(t, t.HomeMelody);
-        var recipe = Loop(step, 0.8f,
-            Mallet(Twice(melody), step, 0.42f, 0.42f),
+        var section = Section(step, 0.8f,
+            Mallet(Spell(melody, 0, everyStep: true), step, 0.42f, 0.42f),
             // The bar's wooden "tok": the same notes two octaves up, short and quiet.
-            Mallet(Twice(melody, 24), step, 0.07f, 0.05f),
-            Mallet(OnBeats(melody, 12), step, 0.16f, 0.3f, at: Bars / 2 * StepsPerBar * step, wave: Waveform.Triangle),
+            Mallet(Spell(melody, 24, everyStep: true), step, 0.07f, 0.05f),
             Notes(Waveform.Triangle, Bass(t, "R - - - F - - -", -12), step, 0.42f, attack: 0.01f, decay: 0.3f, sustain: 0.4f, release: 0.03f));
-        AddDrums(recipe, step,
+        AddDrums(section, step,
             kick: "x . . . x . . .",
             drum: ". . x . . . . x",
             shaker: ". x . x . x . x",
             clack: ". . . . . . . .",
-            kickHz: 95, drumHz: 210, shakerVolume: 0.07f);
-        return recipe;
+            kickHz: 95, drumHz: 210, kickVolume: 0.5f, drumVolume: 0.32f, shakerVolume: 0.07f);
+        var overlay = Overlay(section, step, drumHz: 210,
+            Mallet(Spell(melody, 12, everyStep: false), step, 0.16f, 0.3f, at: section.Length, wave: Waveform.Triangle));
+        return new Tune(name, section, 2, overlay);
     }
 
     /// <summary>A driving tune: pipe lead doubled on marimba, a pumping bass, log drums, sticks and shaker on every step.</summary>
-    private static SoundRecipe Battle(Theme t)
+    private static Tune Battle(string name, Theme t)
     {
         var step = 30f / t.BattleBpm;
         var melody = Melody(t, t.BattleMelody);
-        var recipe = Loop(step, 0.8f,
-            Notes(Waveform.Triangle, Twice(melody, 12), step, 0.22f, attack: 0.012f, decay: 0.06f, sustain: 0.55f, release: 0.03f),
-            Mallet(Twice(melody), step, 0.34f, 0.22f),
-            Mallet(OnBeats(melody, 24), step, 0.06f, 0.05f, at: Bars / 2 * StepsPerBar * step),
+        var section = Section(step, 0.8f,
+            Notes(Waveform.Triangle, Spell(melody, 12, everyStep: true), step, 0.22f, attack: 0.012f, decay: 0.06f, sustain: 0.55f, release: 0.03f),
+            Mallet(Spell(melody, 0, everyStep: true), step, 0.34f, 0.22f),
             Notes(Waveform.Triangle, Bass(t, "R . R R . R F .", -12), step, 0.45f, attack: 0.005f, decay: 0.08f, sustain: 0.35f, release: 0.02f),
             Notes(Waveform.Square, Bass(t, "R . . . . . . .", -24), step, 0.06f, attack: 0.005f, decay: 0.1f, sustain: 0.3f, release: 0.02f));
-        AddDrums(recipe, step,
+        AddDrums(section, step,
             kick: "x . . x x . . .",
             drum: ". . x . . x x .",
             shaker: "x x x x x x x x",
             clack: ". . x . . . x .",
-            kickHz: 110, drumHz: 190, shakerVolume: 0.06f);
-        return recipe;
+            kickHz: 110, drumHz: 190, kickVolume: 0.7f, drumVolume: 0.45f, shakerVolume: 0.06f);
+        var overlay = Overlay(section, step, drumHz: 190,
+            Mallet(Spell(melody, 24, everyStep: false), step, 0.06f, 0.05f, at: section.Length));
+        return new Tune(name, section, 2, overlay);
     }
 
-    private static SoundRecipe Loop(float step, float gain, params SoundLayer[] layers)
+    /// <summary>Four bars cut to exactly their length, so copies follow each other on the beat.</summary>
+    private static SoundRecipe Section(float step, float gain, params SoundLayer[] layers)
     {
         var recipe = Recipe(gain, layers);
-        recipe.Length = Bars * StepsPerBar * step;
+        recipe.Length = SectionBars * StepsPerBar * step;
         return recipe;
     }
 
     /// <summary>
-    /// Drum hits for all eight bars from one-bar patterns ("x" hits); the last bar gets a fill of hand drums falling
-    /// in pitch.
+    /// What the second pass adds: the given counter-line, and in the last bar a fill of hand drums falling in pitch.
     /// </summary>
+    private static SoundRecipe Overlay(SoundRecipe section, float step, float drumHz, params SoundLayer[] layers)
+    {
+        var overlay = Recipe(section.Gain, layers);
+        overlay.Length = section.Length * 2;
+        for (var s = 4; s < StepsPerBar; s++)
+        {
+            var at = ((Bars - 1) * StepsPerBar + s) * step;
+            overlay.Layers.Add(Hit(Waveform.Sine, drumHz * (1.3f - 0.12f * (s - 4)), 0.09f, 0.4f, at, to: drumHz * 0.8f));
+        }
+        return overlay;
+    }
+
+    /// <summary>Drum hits for the four bars of a section from one-bar patterns ("x" hits).</summary>
     private static void AddDrums(SoundRecipe recipe, float step, string kick, string drum, string shaker, string clack,
-        float kickHz, float drumHz, float shakerVolume)
+        float kickHz, float drumHz, float kickVolume, float drumVolume, float shakerVolume)
     {
         var kicks = Pattern(kick);
         var drums = Pattern(drum);
         var shakers = Pattern(shaker);
         var clacks = Pattern(clack);
         var layers = recipe.Layers;
-        for (var bar = 0; bar < Bars; bar++)
+        for (var bar = 0; bar < SectionBars; bar++)
         {
-            var fill = bar == Bars - 1;
             for (var s = 0; s < StepsPerBar; s++)
             {
                 var at = (bar * StepsPerBar + s) * step;
-                if (kicks[s]) layers.Add(Hit(Waveform.Sine, kickHz, 0.16f, 0.7f, at, to: kickHz * 0.45f));
-                if (fill && s >= 4)
-                    layers.Add(Hit(Waveform.Sine, drumHz * (1.3f - 0.12f * (s - 4)), 0.09f, 0.45f, at, to: drumHz * 0.8f));
-                else if (drums[s])
-                    layers.Add(Hit(Waveform.Sine, drumHz, 0.1f, 0.45f, at, to: drumHz * 0.75f));
+                if (kicks[s]) layers.Add(Hit(Waveform.Sine, kickHz, 0.16f, kickVolume, at, to: kickHz * 0.45f));
+                if (drums[s]) layers.Add(Hit(Waveform.Sine, drumHz, 0.1f, drumVolume, at, to: drumHz * 0.75f));
                 if (shakers[s]) layers.Add(Tap(0.035f, shakerVolume * (s % 2 == 0 ? 1f : 0.7f), 0.15f, at));
                 if (clacks[s])
                 {
@@ -194,21 +225,15 @@ internal static class WorldTunes
                 _ => t.RootMidi + ScaleOffset(t.Scale, int.Parse(token, System.Globalization.CultureInfo.InvariantCulture)),
             });
         }
-        if (notes.Count != Bars / 2 * StepsPerBar)
-            throw new InvalidOperationException($"A melody needs {Bars / 2 * StepsPerBar} steps, this one has {notes.Count}: {steps}");
+        if (notes.Count != SectionBars * StepsPerBar)
+            throw new InvalidOperationException($"A melody needs {SectionBars * StepsPerBar} steps, this one has {notes.Count}: {steps}");
         return [.. notes];
     }
 
-    /// <summary>The melody twice, moved by <paramref name="semitones"/>.</summary>
-    private static string Twice(int[] melody, int semitones = 0)
-    {
-        var once = Spell(melody, semitones, everyStep: true);
-        return once + " " + once;
-    }
-
-    /// <summary>The melody once, moved by <paramref name="semitones"/>, keeping only the notes on the beats.</summary>
-    private static string OnBeats(int[] melody, int semitones) => Spell(melody, semitones, everyStep: false);
-
+    /// <summary>
+    /// The melody as note names, moved by <paramref name="semitones"/>; with <paramref name="everyStep"/> clear only
+    /// the notes on the beats are kept (a sparse counter-line).
+    /// </summary>
     private static string Spell(int[] melody, int semitones, bool everyStep)
     {
         var sb = new StringBuilder();
@@ -223,12 +248,12 @@ internal static class WorldTunes
         return sb.ToString();
     }
 
-    /// <summary>A bass line for all eight bars from a one-bar pattern: "R" the bar's chord root, "F" its fifth.</summary>
+    /// <summary>A bass line for a section from a one-bar pattern: "R" the bar's chord root, "F" its fifth.</summary>
     private static string Bass(Theme t, string pattern, int semitones)
     {
         var tokens = pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var sb = new StringBuilder();
-        for (var bar = 0; bar < Bars; bar++)
+        for (var bar = 0; bar < SectionBars; bar++)
         {
             var root = t.RootMidi + semitones + ScaleOffset(t.Scale, t.Chords[bar % t.Chords.Length]);
             foreach (var token in tokens)

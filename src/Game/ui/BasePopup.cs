@@ -92,9 +92,14 @@ public class BasePopup : Component
             .SetUpdate(true);
     }
 
-    /// <summary>Closes the popup: the panel shrinks away on game time, then the popup switches off.</summary>
+    /// <summary>
+    /// Closes the popup: the panel shrinks away on game time, then the popup switches off. A popup that is already
+    /// off is left as it is: shrinking the panel of a popup that never opened would have it remember the shrunk
+    /// scale as its rest scale when it first wakes, and open invisible ever after.
+    /// </summary>
     public virtual void Hide()
     {
+        if (!GameObject.ActiveSelf) return;
         if (MainObj is null)
         {
             GameObject.SetActive(false);

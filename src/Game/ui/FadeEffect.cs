@@ -79,5 +79,7 @@ public class FadeEffect : Component
 
     private static void PlayTransitionSound()
     {
+        var audio = AudioController.Instance;
+        if (audio is not null) audio.PlayOneShot(AudioConfig.Instance.SFXTransition, 1f);
     }
 }

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace _Game.Scripts.UI;
 
-/// <summary>Tween shortcuts for the UI pieces the game fades.</summary>
+/// <summary>Tween shortcuts for the UI parts the game fades.</summary>
 public static class UiTweens
 {
     /// <summary>Fades a canvas group's alpha to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>

@@ -32,6 +32,23 @@ public class BasePopupTests
     }
 
     [Fact]
+    public void Closing_a_popup_that_never_opened_leaves_it_able_to_open_at_full_size()
+    {
+        using var host = NewHost();
+        var popup = NewPopupHost(host).PopupWeaponInfor!;
+        var main = popup.MainObj!.Transform;
+        var rest = main.LocalScale;
+
+        popup.Hide();
+        host.RunSeconds(0.5f);
+        popup.Show();
+        host.RunSeconds(0.5f);
+
+        Assert.True(popup.IsShown);
+        AssertNear(rest, main.LocalScale);
+    }
+
+    [Fact]
     public void At_time_scale_zero_a_popup_opens_fully_but_its_closing_waits_until_time_runs_again()
     {
         using var host = NewHost();

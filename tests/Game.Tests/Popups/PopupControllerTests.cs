@@ -91,10 +91,15 @@ public class PopupControllerTests
         Assert.Equal(0.7f, fade.fadePanel.alpha, 3);
     }
 
+    private static List<string> Plays(EngineHost host) => [.. host.GetSystem<AudioSystem>().Mixer.RecentPlays];
+
+    private static string TransitionClip => AudioConfig.Instance.SFXTransition!.Name;
+
     [Fact]
-    public void A_fade_in_without_a_fade_out_before_it_does_nothing()
+    public void A_fade_in_without_a_fade_out_before_it_does_nothing_and_plays_no_sound()
     {
         using var host = NewHost();
+        new GameObject("Audio").AddComponent<AudioController>();
         var fade = NewPopupHost(host).fadeEffect!;
         fade.fadePanel!.alpha = 0.4f;
 
@@ -106,19 +111,23 @@ public class PopupControllerTests
         Assert.False(fade.UIFade!.ActiveSelf);
         Assert.Equal(0.4f, fade.fadePanel.alpha);
         Assert.False(fade.IsFadeOut);
+        Assert.DoesNotContain(TransitionClip, Plays(host));
     }
 
     [Fact]
-    public void After_a_restart_the_new_scene_lifts_the_fade_and_it_ends_hidden()
+    public void After_a_restart_the_new_scene_lifts_the_fade_with_the_transition_sound_and_it_ends_hidden()
     {
         using var host = NewHost();
+        new GameObject("Audio").AddComponent<AudioController>();
         var events = new List<string>();
         var popups = NewPopupHost(host, events, onSceneStart: () => PopupController.Instance.fadeEffect!.FadeIn());
         var fade = popups.fadeEffect!;
 
         popups.Restart(null);
         Assert.True(host.RunUntil(() => events.Contains("load"), maxFrames: 200));
+        Assert.DoesNotContain(TransitionClip, Plays(host));
         host.RunSeconds(0.5f);
+        Assert.Equal(1, Plays(host).Count(p => p == TransitionClip));
         Assert.True(fade.UIFade!.ActiveSelf);
         Assert.InRange(fade.fadePanel!.alpha, 0.05f, 0.65f);
         host.RunSeconds(0.6f);

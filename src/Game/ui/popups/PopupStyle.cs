@@ -43,7 +43,7 @@ public sealed record PopupFrame<T>(T Popup, RectTransform Root, RectTransform Ma
 /// Builds popups in the game's look: a dimmed backdrop over the whole screen, a wooden frame around a sand panel, a
 /// plank with the title across the panel's top edge, a body text and chunky buttons with a lip that press in.
 /// The pictures are vector drawings registered in the asset registry by name (one per size) the first time they are
-/// needed; the drawings are made at the size they are shown (a canvas unit is a hundredth of a drawing unit).
+/// needed; each is drawn at the size it is shown (a canvas unit is a hundredth of a drawing unit).
 /// </summary>
 public static class PopupStyle
 {
@@ -194,10 +194,10 @@ public static class PopupStyle
             Paint.Vertical(PopupPalette.SandLight, PopupPalette.Sand), new Outline(PopupPalette.WoodDark, 0.035f));
         // A soft shade under the panel's top edge.
         d.RoundedRect(new Vector2(0, h / 2 - 0.42f), new Vector2(w - 0.6f, 0.12f), 0.06f, PopupPalette.WoodDark.WithAlpha(0.12f));
-        var sx = w / 2 - 0.14f;
-        var sy = h / 2 - 0.14f;
+        var sx = w / 2 - 0.2f;
+        var sy = h / 2 - 0.2f;
         foreach (var c in new[] { new Vector2(-sx, sy), new Vector2(sx, sy), new Vector2(-sx, -sy), new Vector2(sx, -sy) })
-            d.Circle(c, 0.085f, Paint.Vertical(PopupPalette.StoneLight, PopupPalette.StoneDark), InkLine(0.03f));
+            d.Circle(c, 0.1f, Paint.Vertical(PopupPalette.StoneLight, PopupPalette.StoneDark), InkLine(0.03f));
         return d;
     });
 
@@ -258,11 +258,16 @@ public static class PopupStyle
     });
 
     /// <summary>The picture of that name, registered from <paramref name="draw"/> the first time it is asked for.</summary>
-    private static ISpriteRef Picture(string name, Vector2 size, Func<Drawing> draw)
+    private static Sprite Picture(string name, Vector2 size, Func<Drawing> draw)
     {
         var assets = EngineHost.Current.Assets;
-        if (!assets.Contains<Sprite>(name)) assets.Register(name, Sprite.FromDrawing(name, draw()));
-        return new SpriteRef(name, size);
+        if (assets.TryLoad<Sprite>(name) is { } known) return known;
+        // The picture's box is the rectangle it is made for, so the frame's outline may reach just past it.
+        var w = size.X / Unit;
+        var h = size.Y / Unit;
+        var sprite = Sprite.FromDrawing(name, draw(), new Rect(-w / 2, -h / 2, w, h));
+        assets.Register(name, sprite);
+        return sprite;
     }
 
     private static void EnsureTitleMaterial()
