@@ -104,6 +104,22 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Cameras_draw_by_depth_and_the_main_one_is_the_tagged_one()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var ui = new GameObject("UI Camera").AddComponent<Camera>();
+        ui.Depth = 5;
+        var main = MakeCamera();
+        var rs = host.GetSystem<RenderSystem>();
+        Assert.Equal([main, ui], rs.Cameras);
+        Assert.Same(main, Camera.main);
+        ui.Depth = -1;
+        Assert.Equal([ui, main], rs.Cameras);
+        main.GameObject.SetActive(false);
+        Assert.Same(ui, Camera.main);
+    }
+
+    [Fact]
     public void Sprite_bounds_follow_flip_scale_rotation_and_draw_mode()
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
