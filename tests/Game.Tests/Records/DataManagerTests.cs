@@ -204,7 +204,9 @@ public class DataManagerTests
 
         Assert.Equal(3, save.WorldLevel);
         var block = Assert.Single(save.blocks);
-        Assert.Equal((2, 90), (block.blockTier, block.totalCost));
+        // A block read back starts as a new one, so a member it lacks (here its weapon tier) keeps the new block's value.
+        Assert.Equal((2, 90, 1, EWeapon.None), (block.blockTier, block.totalCost, block.weaponTier, block.weaponId));
+        Assert.True(block.CanUpgradeWeapon());
         Assert.Equal([true, false, true, true], save.ListChestProClaim);
     }
 
