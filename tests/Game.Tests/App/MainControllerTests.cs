@@ -248,6 +248,8 @@ public sealed class MainControllerTests : IDisposable
     public void Start_hides_the_debug_overlay_when_the_suite_turns_in_game_debugging_off()
     {
         using var host = NewHost();
+        // The switch as the suite holds it, and as its common settings give it should start-up copy them first.
+        host.Assets.Register(Qel.Common.CommonSettings.AssetName, new Qel.Common.CommonSettings { DisableInGameDebug = true });
         var overlay = new GameObject("InGameDebug");
         var mc = new GameObject("MainController").AddComponent<MainController>();
         mc._inGameDebugObj = overlay;
