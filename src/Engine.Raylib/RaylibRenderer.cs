@@ -108,7 +108,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
     {
-        var add = r.MaterialOrNull?.AddedColor ?? Color.Clear;
+        var add = r.MaterialOrNull?.Shade ?? Shade.None;
         switch (r.Kind)
         {
             case RendererKind.Sprite:
@@ -171,7 +171,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Draws a sprite through a matrix from its local units to window pixels.</summary>
-    public void DrawSprite(Sprite sprite, Matrix3x2 toScreen, Color tint, Color add)
+    public void DrawSprite(Sprite sprite, Matrix3x2 toScreen, Color tint, Shade add)
     {
         if (sprite.Drawing is { } d)
         {
@@ -208,8 +208,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _triangles += 2;
     }
 
-    /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint + add (alpha kept).</summary>
-    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Color add)
+    /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint with the material's shade.</summary>
+    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add)
     {
         var pos = mesh.Positions;
         var col = mesh.Colors;
@@ -246,7 +246,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var n = line.GetWorldPositions(_linePoints);
         if (n < 2) return;
-        var add = line.MaterialOrNull?.AddedColor ?? Color.Clear;
+        var add = line.MaterialOrNull?.Shade ?? Shade.None;
         var segments = line.Loop ? n : n - 1;
         for (var i = 0; i < segments; i++)
         {
@@ -322,11 +322,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private sealed record GpuTexture(Raylib_cs.Texture2D Texture, int Version);
 
-    private static RColor Mix(Color v, Color tint, Color add) => new(
-        To8(v.r * tint.r + add.r),
-        To8(v.g * tint.g + add.g),
-        To8(v.b * tint.b + add.b),
-        To8(v.a * tint.a));
+    private static RColor Mix(Color v, Color tint, Shade shade)
+    {
+        var c = v * tint;
+        if (!shade.IsNone) c = shade.Apply(c);
+        return new RColor(To8(c.r), To8(c.g), To8(c.b), To8(c.a));
+    }
 
     private static byte To8(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 
