@@ -112,55 +112,55 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         switch (r.Kind)
         {
             case RendererKind.Sprite:
-            {
-                var s = (SpriteRenderer)r;
-                if (s.Sprite is null) break;
-                var m = s.LocalToWorld * view;
-                var tiles = s.TileCount;
-                if (tiles == 1)
                 {
-                    DrawSprite(s.Sprite, m, s.Color, add);
+                    var s = (SpriteRenderer)r;
+                    if (s.Sprite is null) break;
+                    var m = s.LocalToWorld * view;
+                    var tiles = s.TileCount;
+                    if (tiles == 1)
+                    {
+                        DrawSprite(s.Sprite, m, s.Color, add);
+                    }
+                    else
+                    {
+                        for (var t = 0; t < tiles; t++)
+                            DrawSprite(s.Sprite, Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m, s.Color, add);
+                    }
+                    break;
                 }
-                else
-                {
-                    for (var t = 0; t < tiles; t++)
-                        DrawSprite(s.Sprite, Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m, s.Color, add);
-                }
-                break;
-            }
             case RendererKind.Skeleton:
-            {
-                var k = (SkeletonAnimation)r;
-                var skeleton = k.Skeleton;
-                if (skeleton is null) break;
-                var toScreen = k.SkeletonToWorld * view;
-                foreach (var slot in skeleton.Slots)
                 {
-                    var a = slot.Attachment;
-                    if (a is null) continue;
-                    var m = a.LocalMatrix * slot.Bone.WorldMatrix * toScreen;
-                    DrawSprite(a.Sprite, m, k.Color * slot.Color * a.Color, add);
+                    var k = (SkeletonAnimation)r;
+                    var skeleton = k.Skeleton;
+                    if (skeleton is null) break;
+                    var toScreen = k.SkeletonToWorld * view;
+                    foreach (var slot in skeleton.Slots)
+                    {
+                        var a = slot.Attachment;
+                        if (a is null) continue;
+                        var m = a.LocalMatrix * slot.Bone.WorldMatrix * toScreen;
+                        DrawSprite(a.Sprite, m, k.Color * slot.Color * a.Color, add);
+                    }
+                    break;
                 }
-                break;
-            }
             case RendererKind.Particles:
-            {
-                var p = (ParticleSystem)r;
-                var toScreen = p.ParticleToWorld * view;
-                var shape = p.Sprite;
-                var parts = p.Particles;
-                for (var i = 0; i < parts.Length; i++)
                 {
-                    ref readonly var q = ref parts[i];
-                    var size = p.SizeOf(q);
-                    var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
-                        * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
-                    var color = p.ColorOf(q);
-                    if (shape is null) DrawMesh(_softDot.Mesh, m, color, add);
-                    else DrawSprite(shape, m, color, add);
+                    var p = (ParticleSystem)r;
+                    var toScreen = p.ParticleToWorld * view;
+                    var shape = p.Sprite;
+                    var parts = p.Particles;
+                    for (var i = 0; i < parts.Length; i++)
+                    {
+                        ref readonly var q = ref parts[i];
+                        var size = p.SizeOf(q);
+                        var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
+                            * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
+                        var color = p.ColorOf(q);
+                        if (shape is null) DrawMesh(_softDot.Mesh, m, color, add);
+                        else DrawSprite(shape, m, color, add);
+                    }
+                    break;
                 }
-                break;
-            }
             case RendererKind.Line:
                 DrawLine((LineRenderer)r, view, ppu);
                 break;
