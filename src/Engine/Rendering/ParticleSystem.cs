@@ -276,23 +276,23 @@ public sealed class ParticleSystem : Renderer
         switch (Shape)
         {
             case EmitterShape.Circle:
-            {
-                var a = Next01() * MathF.PI * 2;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                offset = dir * ShapeRadius * MathF.Sqrt(Next01());
-                break;
-            }
+                {
+                    var a = Next01() * MathF.PI * 2;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    offset = dir * ShapeRadius * MathF.Sqrt(Next01());
+                    break;
+                }
             case EmitterShape.Edge:
                 dir = Vector2.UnitY;
                 offset = new Vector2((Next01() * 2 - 1) * ShapeRadius, 0);
                 break;
             default:
-            {
-                var a = (90f + (Next01() * 2 - 1) * ShapeAngle) * Mathf.Deg2Rad;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                offset = new Vector2((Next01() * 2 - 1) * ShapeRadius, 0);
-                break;
-            }
+                {
+                    var a = (90f + (Next01() * 2 - 1) * ShapeAngle) * Mathf.Deg2Rad;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    offset = new Vector2((Next01() * 2 - 1) * ShapeRadius, 0);
+                    break;
+                }
         }
 
         var life = Draw(StartLifetime);

@@ -44,7 +44,7 @@ public abstract class Renderer : Component
         set => _material = value;
     }
 
-    /// <summary>The material when one was ever asked for or set, else null (the window then adds nothing).</summary>
+    /// <summary>The material when one was ever asked for or set, else null (the window then draws the picture unchanged).</summary>
     public Material? MaterialOrNull => _material;
 
     /// <summary>The box the renderer covers in world space.</summary>
