@@ -99,11 +99,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (!cleared) Raylib_cs.Raylib.DrawRectangleRec(vp, new RColor(24, 20, 16, 255));
         _ui.Draw(host);
+        if (rs is not null) DrawCanvasRenderers(rs, offset);
         foreach (var overlay in Overlays) overlay(host, this);
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         TrianglesLastFrame = _triangles;
         SubmitSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    /// <summary>Renderers inside UI canvases (a popup's particles), drawn over the canvases in canvas space.</summary>
+    private void DrawCanvasRenderers(RenderSystem rs, Matrix3x2 offset)
+    {
+        rs.BuildCanvasList(_list);
+        for (var i = 0; i < _list.Count; i++)
+        {
+            var r = _list[i];
+            var canvas = r.Canvas!;
+            // The canvas's world-to-window mapping is affine; three points give it.
+            var o = canvas.WorldToScreen(Vector2.Zero);
+            var x = canvas.WorldToScreen(Vector2.UnitX) - o;
+            var y = canvas.WorldToScreen(Vector2.UnitY) - o;
+            var toScreen = new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y) * offset;
+            DrawRenderer(r, toScreen, x.Length());
+        }
     }
 
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)

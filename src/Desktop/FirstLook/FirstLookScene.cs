@@ -196,6 +196,23 @@ internal static class FirstLookScene
         text.color = Palette.Hex("#FFF1D6");
         text.materialPreset = "Hud";
 
+        // A glint over the coin: particles that live in the canvas.
+        var glint = RectTransform.Create("Glint", panel);
+        glint.anchorMin = glint.anchorMax = new Vector2(0.5f, 0.5f);
+        glint.anchoredPosition = new Vector2(-115, 0);
+        glint.GameObject.SetActive(false);
+        var sparks = glint.GameObject.AddComponent<ParticleSystem>();
+        sparks.SimulationSpace = SimulationSpace.Local;
+        sparks.Shape = EmitterShape.Circle;
+        sparks.ShapeRadius = 36;
+        sparks.RateOverTime = 6;
+        sparks.StartLifetime = new MinMax(0.5f, 0.9f);
+        sparks.StartSpeed = new MinMax(20, 45);
+        sparks.StartSize = new MinMax(10, 18);
+        sparks.StartColor = new MinMaxColor(Color.White, Palette.Hex("#FFF4C8"));
+        sparks.EndSize = 0.3f;
+        glint.GameObject.SetActive(true);
+
         // The hero's portrait: the same rig, shown by the UI.
         var portrait = UiBox(canvas, "Portrait", new Vector2(40 + 70, -150 - 70), new Vector2(140, 140), new Vector2(0, 1), StoneAgeArt.HudPanel(1.4f, 1.4f));
         var heroView = RectTransform.Create("HeroView", portrait);

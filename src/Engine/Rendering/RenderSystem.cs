@@ -99,8 +99,25 @@ public sealed class RenderSystem : EngineSystem
         for (var i = 0; i < _count; i++)
         {
             var r = _renderers[i];
+            if (r.Canvas is not null) continue;
             if (cull && !r.Bounds.Overlaps(Grow(view))) continue;
             list.Append(new DrawItem(r, SortingLayers.ValueOf(r.SortingLayerName), r.SortingOrder, r.Transform.Position.Z, r.InstanceId));
+        }
+        list.Sort();
+    }
+
+    /// <summary>
+    /// Fills the list with the renderers that sit in UI canvases, in sorting order; the window draws them after the
+    /// canvases, through each one's canvas.
+    /// </summary>
+    public void BuildCanvasList(DrawList list)
+    {
+        list.Reset(null, _count);
+        for (var i = 0; i < _count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Canvas is null) continue;
+            list.Append(new DrawItem(r, r.Canvas.sortingOrder, r.SortingOrder, 0, r.InstanceId));
         }
         list.Sort();
     }
@@ -127,7 +144,7 @@ public sealed class DrawList
 
     public Renderer this[int index] => _items[index].Renderer;
 
-    internal void Reset(Camera camera, int capacity)
+    internal void Reset(Camera? camera, int capacity)
     {
         Camera = camera;
         if (_items.Length < capacity) _items = new DrawItem[Math.Max(capacity, _items.Length * 2)];

@@ -50,7 +50,17 @@ public abstract class Renderer : Component
     /// <summary>The box the renderer covers in world space.</summary>
     public abstract Rect Bounds { get; }
 
-    protected internal override void OnEnable() => GameObject.Host.GetSystem<RenderSystem>().Add(this);
+    /// <summary>
+    /// The UI canvas this renderer sits in, found when it is enabled (null in the world). Renderers in a canvas are
+    /// drawn with the UI, over it, in the canvas's space (particles of a reward popup), not by the cameras.
+    /// </summary>
+    public UI.Canvas? Canvas { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        Canvas = GameObject.GetComponentInParent<UI.Canvas>();
+        GameObject.Host.GetSystem<RenderSystem>().Add(this);
+    }
 
     protected internal override void OnDisable() => GameObject.Host.FindSystem<RenderSystem>()?.Remove(this);
 

@@ -71,6 +71,26 @@ public class RenderingTests
         Assert.Equal(["a", "b"], DrawOrder(host, cam));
     }
 
+    [Fact]
+    public void Renderers_inside_a_canvas_are_drawn_with_the_ui_not_by_the_cameras()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var cam = MakeCamera();
+        var world = MakeSprite("world", "Default", 0);
+        var popup = new GameObject("Popup");
+        popup.AddComponent<Engine.UI.Canvas>().sortingOrder = 5;
+        var glitter = new GameObject("Glitter", popup.Transform);
+        var ps = glitter.AddComponent<ParticleSystem>();
+
+        Assert.Equal(["world"], DrawOrder(host, cam));
+        var list = new DrawList();
+        host.GetSystem<RenderSystem>().BuildCanvasList(list);
+        Assert.Equal(1, list.Count);
+        Assert.Same(ps, list[0]);
+        Assert.Same(popup.GetComponent<Engine.UI.Canvas>(), ps.Canvas);
+        Assert.Null(world.Canvas);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 640f, 360f)]
     [InlineData(-8.888889f, 5f, 0f, 0f)]
