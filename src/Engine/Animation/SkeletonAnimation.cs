@@ -80,6 +80,14 @@ public sealed class SkeletonAnimation : Renderer
         Skeleton.UpdateWorldTransform();
     }
 
+    /// <summary>Where the named bone is in the world now (the object's position when there is no such bone).</summary>
+    public Vector3 GetBoneWorldPosition(string bone)
+    {
+        var b = Skeleton?.FindBone(bone);
+        if (b is null) return Transform.Position;
+        return new Vector3(Vector2.Transform(b.WorldPosition, Transform.WorldMatrix), Transform.Position.Z);
+    }
+
     /// <summary>From the skeleton's space to the world.</summary>
     public Matrix3x2 SkeletonToWorld => Transform.WorldMatrix;
 

@@ -260,6 +260,11 @@ public class SkeletonTests
         Assert.Equal(2, feet);
         var b = anim.Bounds;
         Assert.True(b.xMin > 4 && b.xMax < 6.5f && b.yMax > 1.8f, b.ToString());
+        go.Transform.LocalScale = new Vector3(2, 2, 1);
+        host.RunFrames(1);
+        var head = anim.GetBoneWorldPosition("head");
+        Assert.Equal(5f, head.X, 3);
+        Assert.Equal(2 * 1.8f, head.Y, 3);
     }
 
     [Fact]
