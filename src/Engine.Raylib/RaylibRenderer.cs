@@ -196,14 +196,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DrawMesh(d.Mesh, toScreen, tint, add);
             return;
         }
+        if (sprite.Texture is null) return;
+        DrawTextureRegion(sprite, toScreen, new Rect(0, 0, 1, 1), tint, add);
+    }
+
+    /// <summary>
+    /// Draws part of a texture sprite: <paramref name="uv"/> (0..1 of the sprite's region, y up) over the same part
+    /// of its box, through the matrix.
+    /// </summary>
+    public void DrawTextureRegion(Sprite sprite, Matrix3x2 toScreen, Rect uv, Color tint, Shade add)
+    {
         if (sprite.Texture is not { } tex) return;
         var gpu = Upload(tex);
         var b = sprite.Bounds;
         var rect = sprite.TextureRect;
-        var u0 = rect.xMin / tex.Width;
-        var u1 = rect.xMax / tex.Width;
-        var v0 = 1f - rect.yMax / tex.Height;
-        var v1 = 1f - rect.yMin / tex.Height;
+        var rx0 = rect.xMin + rect.width * uv.xMin;
+        var rx1 = rect.xMin + rect.width * uv.xMax;
+        var ry0 = rect.yMin + rect.height * uv.yMin;
+        var ry1 = rect.yMin + rect.height * uv.yMax;
+        var u0 = rx0 / tex.Width;
+        var u1 = rx1 / tex.Width;
+        var v0 = 1f - ry1 / tex.Height;
+        var v1 = 1f - ry0 / tex.Height;
         var c = Mix(Color.White, tint, add);
         var p0 = Vector2.Transform(new Vector2(b.xMin, b.yMax), toScreen);
         var p1 = Vector2.Transform(new Vector2(b.xMin, b.yMin), toScreen);

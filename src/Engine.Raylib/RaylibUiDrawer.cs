@@ -79,6 +79,14 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
             Quad(unit, item.Color);
             return;
         }
+        if (sprite.Texture is not null && item.Uv != new Rect(0, 0, 1, 1))
+        {
+            // A raw image showing part of its picture (uv rectangle) over its whole rectangle.
+            var b = sprite.Bounds;
+            var toUnit = Matrix3x2.CreateTranslation(-b.xMin, -b.yMin) * Matrix3x2.CreateScale(1 / b.width, 1 / b.height);
+            _renderer.DrawTextureRegion(sprite, toUnit * unit, item.Uv, item.Color, Shade.None);
+            return;
+        }
         DrawSpriteIn(sprite, unit, item.Color);
     }
 
