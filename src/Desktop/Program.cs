@@ -101,6 +101,7 @@ public static class Program
             FixedDelta = options.Frames > 0,
         });
         if (!window.Open()) return 1;
+        window.SetIcon(FirstLook.StoneAgeArt.Wheel(0.5f));
 
         using var host = new EngineHost(new HostOptions
         {

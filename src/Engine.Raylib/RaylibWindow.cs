@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Engine.Color;
 
 namespace Engine.Raylib;
 
@@ -95,6 +96,28 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Renderer.LoadFont(_options.FontPath ?? BundledFontPath);
         return true;
+    }
+
+    /// <summary>Draws the picture (centred on its box) into the window's icon.</summary>
+    public unsafe void SetIcon(Drawing picture, int size = 64)
+    {
+        if (!_open) return;
+        var target = Raylib_cs.Raylib.LoadRenderTexture(size, size);
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        var b = picture.Bounds;
+        var scale = size / MathF.Max(b.width, b.height);
+        var m = Matrix3x2.CreateTranslation(-b.center.X, -b.center.Y) * Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(size / 2f, size / 2f);
+        Renderer.DrawMesh(picture.Mesh, m, Color.White, Shade.None);
+        Rlgl.EnableBackfaceCulling();
+        Raylib_cs.Raylib.EndTextureMode();
+        var img = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        // Render targets are stored bottom row first.
+        Raylib_cs.Raylib.ImageFlipVertical(&img);
+        Raylib_cs.Raylib.SetWindowIcon(img);
+        Raylib_cs.Raylib.UnloadImage(img);
+        Raylib_cs.Raylib.UnloadRenderTexture(target);
     }
 
     /// <summary>Runs the host until the window closes, the host quits or the frame limit is reached. Answers the exit code.</summary>
