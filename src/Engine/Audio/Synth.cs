@@ -98,7 +98,7 @@ public static class Synth
     {
         var length = recipe.Length > 0 ? recipe.Length : LengthOf(recipe) + recipe.Tail;
         var samples = new float[Math.Max(1, (int)MathF.Ceiling(length * sampleRate))];
-        var noise = new NoiseSource(name.GetHashCode(StringComparison.Ordinal));
+        var noise = new NoiseSource(StableHash(name));
         foreach (var layer in recipe.Layers)
         {
             if (string.IsNullOrWhiteSpace(layer.Notes))
@@ -129,6 +129,14 @@ public static class Synth
         if (peak > 0.98f)
             for (var i = 0; i < samples.Length; i++) samples[i] *= 0.98f / peak;
         return new AudioClip(name, samples, sampleRate);
+    }
+
+    /// <summary>The same number for the same name in every run (string hash codes change from run to run).</summary>
+    private static int StableHash(string s)
+    {
+        var h = 2166136261u;
+        foreach (var c in s) h = (h ^ c) * 16777619u;
+        return (int)h;
     }
 
     /// <summary>Seconds the recipe needs (every layer's start, notes and release).</summary>

@@ -36,6 +36,19 @@ public class AudioTests
         Assert.True(ZeroCrossings(clip.Samples, 0, quarter) * 2.5f < ZeroCrossings(clip.Samples, 4 * quarter, 5 * quarter));
     }
 
+    private const float GoldenHitSample = -0.139128f;
+
+    [Fact]
+    public void Noise_is_the_same_for_the_same_name_and_differs_between_names()
+    {
+        var recipe = new SoundRecipe { Layers = [new SoundLayer { Wave = Waveform.Noise, Duration = 0.05f, Volume = 0.5f }] };
+        var a = Synth.Render("sfx_hit", recipe).Samples;
+        Assert.Equal(a, Synth.Render("sfx_hit", recipe).Samples);
+        Assert.NotEqual(a, Synth.Render("sfx_saw", recipe).Samples);
+        // Fixed across runs too: this sample was taken from an earlier run.
+        Assert.Equal(GoldenHitSample, a[100], 5);
+    }
+
     [Fact]
     public void A_tune_plays_its_notes_on_their_steps_and_rests_are_silent()
     {
