@@ -84,6 +84,7 @@ public sealed class FloatingText : Component
     public bool IsShowing => _age >= 0;
 
     private float _drift;
+    private uint _jitter;
 
     protected internal override void Awake() => _text = GetComponent<WorldText>();
 
@@ -99,7 +100,9 @@ public sealed class FloatingText : Component
             _outline = _text.OutlineColor;
         }
         _start = position;
-        _drift = Spread > 0 ? GameObject.Host.Random.Range(-Spread, Spread) : 0;
+        // A drift of its own, so showing numbers never moves the game's random draws.
+        _jitter = _jitter * 1664525u + 1013904223u + (uint)InstanceId;
+        _drift = Spread > 0 ? ((_jitter >> 8) / 16777216f * 2 - 1) * Spread : 0;
         Transform.Position = position;
         Transform.LocalScale = new Vector3(Pop, Pop, 1);
         _age = 0;

@@ -379,6 +379,8 @@ public class RenderingTests
         var finished = 0;
         floating.Finished += _ => finished++;
         floating.Show("1.5K", new Vector3(2, 1, 0), Color.Yellow);
+        // Numbers drift by a jitter of their own: the game's random draws stay as they were.
+        Assert.Equal(new RandomSource(1).Value, host.Random.Value);
         host.RunSeconds(0.5f);
         Assert.True(go.Transform.Position.Y > 1.5f);
         Assert.Equal("1.5K", text.Text);
