@@ -124,6 +124,12 @@ public class AnalyticsWrapperTests
 
     [Theory]
     [InlineData(0, 3, null, "campaign_session_3")]
+    [InlineData(1, 1, "campaign_day_1", "campaign_session_1")]
+    [InlineData(2, 2, "campaign_day_2", "campaign_session_2")]
+    [InlineData(3, 4, "campaign_day_3", "campaign_session_4")]
+    [InlineData(4, 6, "campaign_day_4", null)]
+    [InlineData(5, 5, "campaign_day_5", "campaign_session_5")]
+    [InlineData(6, 0, "campaign_day_6", null)]
     [InlineData(8, 6, null, null)]
     [InlineData(7, 5, "campaign_day_7", "campaign_session_5")]
     public void Day_and_session_milestones_follow_the_activity_record(int day, int session, string? dayEvent, string? sessionEvent)
