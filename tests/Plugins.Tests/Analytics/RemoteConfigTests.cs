@@ -133,6 +133,7 @@ public class RemoteConfigTests
             rc.SetDefault("allow_free_premium_chest", false);
             rc.SetDefault("daily_deal_gem", 10L);
             rc.SetDefault("daily_deal_equipment_config", "");
+            rc.SetDefault("daily_deal_blueprint_config", "{\"count\":2}");
         });
 
         Assert.Equal(1.5f, QelRemoteConfig.TimeShowLoadingAds);
@@ -151,6 +152,9 @@ public class RemoteConfigTests
         Assert.True(rc.GetBoolCustomConfig("allow_free_premium_chest"));
         Assert.Equal(12345678901L, rc.GetLongCustomConfig("daily_deal_gem"));
         Assert.Equal("", rc.GetStringCustomConfig("daily_deal_equipment_config"));
+        // Keys the server does not hold read the default pushed for them.
+        Assert.Equal("{\"count\":2}", rc.GetStringCustomConfig("daily_deal_blueprint_config"));
+        Assert.DoesNotContain(s.Logs.Lines, l => l.Message.Contains("crystal_pack_2_price\" is not"));
         Assert.Equal((0, 0L, false, (string?)null), (rc.GetIntCustomConfig("nope"), rc.GetLongCustomConfig("nope"), rc.GetBoolCustomConfig("nope"), rc.GetStringCustomConfig("nope")));
         Assert.Equal(TimeSpan.FromSeconds(10), s.Services.RemoteConfig.FetchTimeout);
         Assert.True(s.Logs.Contains("[<color=orange>Remote Config</color>] <color=white>time_show_loading_ads : 1.5</color>"));
