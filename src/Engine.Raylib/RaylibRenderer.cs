@@ -247,13 +247,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var col = mesh.Colors;
         var n = pos.Length;
         if (n == 0 || tint.a <= 0) return;
+        // Quads keep the texture of the draw before them (text leaves its font's), so name the plain white one.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         // The batch holds a limited number of vertices; feed it in chunks it can take.
-        const int chunk = 3 * 1024;
+        const int chunk = 4 * 1024;
         for (var start = 0; start < n; start += chunk)
         {
             var end = Math.Min(n, start + chunk);
             Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             // The colour is state: set it only when it changes (solid fills and outlines share one).
             var last = col[start];
             var c = Mix(last, tint, add);
@@ -271,7 +273,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             Rlgl.End();
         }
-        _triangles += n / 3;
+        Rlgl.SetTexture(0);
+        _triangles += n / 2;
     }
 
     private void DrawLine(LineRenderer line, Matrix3x2 view, float ppu)

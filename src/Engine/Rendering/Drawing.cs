@@ -44,7 +44,7 @@ public readonly record struct Outline(Color Color, float Width)
 /// <summary>
 /// A vector picture in local units (one unit is one world metre; y up), built from rounded rectangles, circles,
 /// ellipses, polygons and lines with fills, gradients and outlines. Shapes are drawn in the order they are added.
-/// A drawing is turned into triangles once (<see cref="Mesh"/>); the window only transforms and draws them.
+/// A drawing is turned into triangles once (<see cref="Mesh"/>, kept as quads); the window only transforms and draws them.
 /// <code>
 /// var rock = new Drawing()
 ///     .Ellipse(new(0, -0.5f), 0.6f, 0.12f, Paint.Radial(shadow, Color.Clear))
@@ -163,7 +163,10 @@ public sealed class Drawing
     }
 }
 
-/// <summary>The triangles of a drawing: every three vertices make one triangle, each vertex with its colour.</summary>
+/// <summary>
+/// The triangles of a drawing, four vertices at a time: each quad a, b, c, d is the two triangles abc and acd (a lone
+/// triangle repeats its last corner). Every vertex has its colour.
+/// </summary>
 public sealed class DrawingMesh
 {
     internal DrawingMesh(Vector2[] positions, Color[] colors, Rect bounds)
@@ -179,7 +182,10 @@ public sealed class DrawingMesh
 
     public int VertexCount => Positions.Length;
 
-    public int TriangleCount => Positions.Length / 3;
+    public int QuadCount => Positions.Length / 4;
+
+    /// <summary>Triangles drawn (two per quad, lone triangles included as quads).</summary>
+    public int TriangleCount => Positions.Length / 2;
 
     public Rect Bounds { get; }
 
@@ -189,7 +195,12 @@ public sealed class DrawingMesh
         get
         {
             var sum = 0f;
-            for (var i = 0; i + 2 < Positions.Length; i += 3) sum += MathF.Abs(Geometry.Cross(Positions[i + 1] - Positions[i], Positions[i + 2] - Positions[i])) / 2;
+            for (var i = 0; i + 3 < Positions.Length; i += 4)
+            {
+                var a = Positions[i];
+                sum += MathF.Abs(Geometry.Cross(Positions[i + 1] - a, Positions[i + 2] - a)) / 2;
+                sum += MathF.Abs(Geometry.Cross(Positions[i + 2] - a, Positions[i + 3] - a)) / 2;
+            }
             return sum;
         }
     }

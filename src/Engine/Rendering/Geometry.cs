@@ -97,12 +97,13 @@ internal static class Geometry
     }
 }
 
-/// <summary>Collects coloured triangles for a drawing.</summary>
+/// <summary>Collects coloured quads for a drawing (each four vertices a, b, c, d are the triangles abc and acd).</summary>
 internal sealed class MeshBuilder
 {
     private readonly List<Vector2> _positions = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _scratch = [];
+    private readonly List<int> _tris = [];
 
     public void Vertex(Vector2 p, Color c)
     {
@@ -126,11 +127,14 @@ internal sealed class MeshBuilder
         if (paint.Kind == PaintKind.Radial)
         {
             // A fan from the centre: the centre vertex carries the inner colour, the rim the outer one.
-            for (var i = 0; i < pts.Count; i++)
+            // Two fan triangles make one quad (centre, i, i + 1, i + 2).
+            var n = pts.Count;
+            for (var i = 0; i < n; i += 2)
             {
                 Vertex(centre, paint.From);
                 Vertex(pts[i], paint.To);
-                Vertex(pts[(i + 1) % pts.Count], paint.To);
+                Vertex(pts[(i + 1) % n], paint.To);
+                Vertex(i + 2 <= n ? pts[(i + 2) % n] : pts[(i + 1) % n], paint.To);
             }
             return;
         }
@@ -138,16 +142,27 @@ internal sealed class MeshBuilder
         _scratch.Clear();
         if (convex)
         {
-            for (var i = 1; i + 1 < pts.Count; i++)
+            // Fan quads (0, i, i + 1, i + 2); an odd last triangle repeats its last corner.
+            for (var i = 1; i + 1 < pts.Count; i += 2)
             {
                 _scratch.Add(0);
                 _scratch.Add(i);
                 _scratch.Add(i + 1);
+                _scratch.Add(i + 2 < pts.Count ? i + 2 : i + 1);
             }
         }
         else
         {
-            Geometry.Triangulate(pts, _scratch);
+            // Ear-clipped triangles, each as a quad with its last corner repeated.
+            _tris.Clear();
+            Geometry.Triangulate(pts, _tris);
+            for (var i = 0; i + 2 < _tris.Count; i += 3)
+            {
+                _scratch.Add(_tris[i]);
+                _scratch.Add(_tris[i + 1]);
+                _scratch.Add(_tris[i + 2]);
+                _scratch.Add(_tris[i + 2]);
+            }
         }
         foreach (var i in _scratch) Vertex(pts[i], ColorAt(paint, pts[i], min, max));
     }
@@ -191,8 +206,6 @@ internal sealed class MeshBuilder
             var j = (i + 1) % n;
             Vertex(left[i], color);
             Vertex(right[i], color);
-            Vertex(right[j], color);
-            Vertex(left[i], color);
             Vertex(right[j], color);
             Vertex(left[j], color);
         }

@@ -225,7 +225,8 @@ public class RenderingTests
         AssertRect(new Rect(-1.1f, -1.1f, 2.2f, 2.2f), mesh.Bounds);
         var sawTop = false;
         var sawBottom = false;
-        for (var i = 0; i < 6; i++)
+        // The fill comes first (one quad for a square), then the outline.
+        for (var i = 0; i < 4; i++)
         {
             var p = mesh.Positions[i];
             if (p.Y > 0.99f) { Assert.Equal(Color.White, mesh.Colors[i]); sawTop = true; }
