@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -28,7 +29,7 @@ public static class JsonForm
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SerializationNotices.AddTo } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder.Apply, SerializationNotices.AddTo } },
         };
         o.Converters.Add(new StoredFieldsConverterFactory());
         o.MakeReadOnly(populateMissingResolver: true);
@@ -92,5 +93,52 @@ public static class JsonForm
         var line = e.LineNumber is null ? "" : $" (line {e.LineNumber + 1})";
         var inner = e.InnerException?.Message ?? e.Message;
         return $"{where}{line}: {inner}".TrimStart(':', ' ');
+    }
+}
+
+/// <summary>
+/// Puts the members of a stored object in the order its class declares them, base class first. The serializer on its
+/// own writes a derived class's members before its base's, and every property before every field.
+/// </summary>
+internal static class DeclarationOrder
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static void Apply(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count < 2) return;
+        var keyed = new List<(JsonPropertyInfo Property, int Order, int Depth, int Slot, int Index)>(info.Properties.Count);
+        for (var i = 0; i < info.Properties.Count; i++)
+        {
+            var p = info.Properties[i];
+            var (depth, slot) = Position(p.AttributeProvider as MemberInfo);
+            keyed.Add((p, p.Order, depth, slot, i));
+        }
+        keyed.Sort(static (a, b) =>
+        {
+            var c = a.Order.CompareTo(b.Order);
+            if (c == 0) c = a.Depth.CompareTo(b.Depth);
+            if (c == 0) c = a.Slot.CompareTo(b.Slot);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        });
+        info.Properties.Clear();
+        foreach (var k in keyed) info.Properties.Add(k.Property);
+    }
+
+    /// <summary>
+    /// How deep the declaring class sits (the base at 0) and where in it the member was written: a field by its own
+    /// place, an automatic property by the place of the field that holds its value; a computed property goes after
+    /// the fields of its class.
+    /// </summary>
+    private static (int Depth, int Slot) Position(MemberInfo? member)
+    {
+        if (member?.DeclaringType is not { } type) return (int.MaxValue, int.MaxValue);
+        var depth = 0;
+        for (var t = type.BaseType; t is not null; t = t.BaseType) depth++;
+        var fields = type.GetFields(Declared);
+        var name = member is PropertyInfo ? $"<{member.Name}>k__BackingField" : member.Name;
+        for (var i = 0; i < fields.Length; i++)
+            if (fields[i].Name == name) return (depth, fields[i].MetadataToken & 0x00FFFFFF);
+        return (depth, int.MaxValue);
     }
 }

@@ -21,6 +21,21 @@ public class StoredRecord
     public float ratio = 0.1f;
 }
 
+public class StoredBase
+{
+    public int level = 1;
+    public string Title { get; set; } = "t";
+}
+
+/// <summary>Fields and properties written in turn, under a base class.</summary>
+public class StoredMixed : StoredBase
+{
+    public int a = 2;
+    public int B { get; set; } = 3;
+    public int c = 4;
+    public Grade D { get; set; } = Grade.Epic;
+}
+
 public class JsonFormTests
 {
     [Fact]
@@ -32,6 +47,15 @@ public class JsonFormTests
             "\"firstSeen\":\"2026-03-04T05:06:07.89\"," +
             "\"levels\":[1,2],\"byGrade\":{\"Epic\":3},\"ratio\":0.1}",
             json);
+    }
+
+    [Fact]
+    public void Members_of_a_class_mixing_fields_and_properties_under_a_base_come_out_base_first_as_declared()
+    {
+        var json = JsonForm.Serialize(new StoredMixed());
+        Assert.Equal("{\"level\":1,\"Title\":\"t\",\"a\":2,\"B\":3,\"c\":4,\"D\":2}", json);
+        var back = JsonForm.Deserialize<StoredMixed>("{\"d\":1,\"title\":\"x\",\"B\":9}")!;
+        Assert.Equal((Grade.Rare, "x", 9, 2), (back.D, back.Title, back.B, back.a));
     }
 
     [Fact]
