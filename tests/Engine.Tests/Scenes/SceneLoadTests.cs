@@ -122,4 +122,23 @@ public class SceneLoadTests
         Assert.Equal("Home", host.Scenes.ActiveScene.Name);
         Assert.True(sink.Contains("Nowhere", LogLevel.Error));
     }
+
+    [Fact]
+    public void The_clocks_keep_counting_across_a_load()
+    {
+        using var host = MakeHost();
+        host.Scenes.LoadNow("Home");
+        host.Time.TimeScale = 2f;
+        host.RunFrames(30);
+        var (scaled, unscaled, frames) = (Time.Elapsed, Time.UnscaledElapsed, Time.FrameCount);
+
+        host.Scenes.Load("Battle");
+        host.RunFrames(30);
+
+        Assert.Equal("Battle", host.Scenes.ActiveScene.Name);
+        Assert.Equal(scaled + 1f, Time.Elapsed, 3);
+        Assert.Equal(unscaled + 0.5f, Time.UnscaledElapsed, 3);
+        Assert.Equal(frames + 30, Time.FrameCount);
+        Assert.Equal(2f, Time.TimeScale);
+    }
 }
