@@ -98,4 +98,19 @@ public class WebRequestsTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_cancelled_request_finishes_without_calling_back_and_others_still_arrive()
+    {
+        using var server = new LoopbackServer(_ => (200, "late", 300));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var heard = new List<string>();
+        var cancelled = WebRequests.Get(server.Url, r => heard.Add("cancelled:" + r.Text));
+        WebRequests.Get(server.Url, r => heard.Add("kept:" + r.Text));
+        cancelled.Cancel();
+
+        Assert.True(RunUntil(host, () => cancelled.IsDone && heard.Count > 0));
+        Assert.True(cancelled.IsCancelled);
+        Assert.Equal(["kept:late"], heard);
+    }
 }
