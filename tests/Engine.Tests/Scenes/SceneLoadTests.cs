@@ -143,4 +143,27 @@ public class SceneLoadTests
         Assert.Equal(unscaled + 0.5f, Time.UnscaledElapsed, 3);
         Assert.Equal(frames + 30, Time.FrameCount);
     }
+
+    [Fact]
+    public void Finding_skips_inactive_subtrees_and_disabled_components_unless_asked_and_reaches_survivors()
+    {
+        using var host = MakeHost();
+        host.Scenes.LoadNow("Home");
+        var hidden = new GameObject("Hidden");
+        var under = new GameObject("Deep", hidden.Transform).AddComponent<Survivor>();
+        hidden.SetActive(false);
+        var off = new GameObject("Off").AddComponent<Survivor>();
+        off.Enabled = false;
+        var keeper = new GameObject("Keeper");
+        var kept = new GameObject("Deep", keeper.Transform).AddComponent<Survivor>();
+        EngineObject.DontDestroyOnLoad(keeper);
+
+        Assert.Same(kept.GameObject, GameObject.Find("Deep"));
+        Assert.Same(kept, GameObject.FindObjectOfType<Survivor>());
+        Assert.Equal([kept], GameObject.FindObjectsOfType<Survivor>());
+        Assert.Same(under, GameObject.FindObjectOfType<Survivor>(includeInactive: true));
+        Assert.Equal([under, off, kept], GameObject.FindObjectsOfType<Survivor>(includeInactive: true));
+        Assert.Same(SceneSingleton.Instance, GameObject.FindObjectOfType<SceneSingleton>());
+        Assert.Null(GameObject.Find("Nobody"));
+    }
 }
