@@ -113,4 +113,30 @@ public class WebRequestsTests
         Assert.True(cancelled.IsCancelled);
         Assert.Equal(["kept:late"], heard);
     }
+
+    [Fact]
+    public void A_download_whose_owner_is_destroyed_is_cancelled_and_writes_no_file()
+    {
+        using var server = new LoopbackServer(_ => (200, "picture-bytes", 400));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var dir = Directory.CreateTempSubdirectory("web-test-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "a.png");
+            var owner = new GameObject("req").AddComponent<Requester>();
+            var heard = false;
+            var handle = WebRequests.Download(server.Url, file, _ => heard = true, owner: owner);
+            host.Frame(1f / 60f);
+            EngineObject.Destroy(owner.GameObject);
+
+            Assert.True(RunUntil(host, () => handle.IsDone));
+            Assert.True(handle.IsCancelled);
+            Assert.False(heard);
+            Assert.False(File.Exists(file));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
