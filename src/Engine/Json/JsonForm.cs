@@ -32,6 +32,7 @@ public static class JsonForm
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder.Apply, SerializationNotices.AddTo } },
         };
         o.Converters.Add(new StoredFieldsConverterFactory());
+        o.Converters.Add(new StoredDateTimeConverter());
         o.MakeReadOnly(populateMissingResolver: true);
         return o;
     }
@@ -140,5 +141,35 @@ internal static class DeclarationOrder
         for (var i = 0; i < fields.Length; i++)
             if (fields[i].Name == name) return (depth, fields[i].MetadataToken & 0x00FFFFFF);
         return (depth, int.MaxValue);
+    }
+}
+
+/// <summary>
+/// Date-times as round-trip text, with two guards the plain form lacks. The zero date-time is always written as
+/// "0001-01-01T00:00:00", whatever its kind: as a local time east of UTC it would carry an offset that puts it before
+/// year 1, and such a text could never be read back, losing the whole record. And a stored time whose offset moves
+/// it past either end of the calendar reads as that end (the zero date-time or the last one) instead of failing.
+/// </summary>
+internal sealed class StoredDateTimeConverter : JsonConverter<DateTime>
+{
+    private const string ZeroText = "0001-01-01T00:00:00";
+
+    public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.String) throw new JsonException("A date-time is stored as text.");
+        if (reader.TryGetDateTime(out var value)) return value;
+        var text = reader.GetString() ?? "";
+        // Only an offset that cannot be applied is forgiven: the same text without it must be a valid time.
+        var cut = text.Length > 6 && (text[^6] is '+' or '-') && text[^3] == ':' ? text.Length - 6 : -1;
+        if (cut > 0 && DateTime.TryParse(text.AsSpan(0, cut), System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.None, out var clock))
+            return clock.Year <= 1 ? DateTime.MinValue : DateTime.MaxValue;
+        throw new JsonException($"\"{text}\" is not a round-trip date-time.");
+    }
+
+    public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
+    {
+        if (value.Ticks == 0) writer.WriteStringValue(ZeroText);
+        else writer.WriteStringValue(value);
     }
 }

@@ -93,6 +93,31 @@ public class JsonFormTests
         Assert.Equal([1, 2], r.levels);
     }
 
+    [Theory]
+    [InlineData(DateTimeKind.Unspecified)]
+    [InlineData(DateTimeKind.Local)]
+    [InlineData(DateTimeKind.Utc)]
+    public void The_zero_date_is_written_bare_whatever_its_kind_and_reads_back(DateTimeKind kind)
+    {
+        var r = new StoredRecord { lastLogin = DateTime.SpecifyKind(DateTime.MinValue, kind) };
+        var json = JsonForm.Serialize(r);
+        Assert.Contains("\"lastLogin\":\"0001-01-01T00:00:00\"", json);
+        Assert.Equal(DateTime.MinValue, JsonForm.Deserialize<StoredRecord>(json)!.lastLogin);
+    }
+
+    /// <summary>A time stored elsewhere whose offset puts it past an end of the calendar here still reads.</summary>
+    [Theory]
+    [InlineData("0001-01-01T00:00:00+09:00", 1)]
+    [InlineData("0001-01-01T00:00:00+14:00", 1)]
+    [InlineData("9999-12-31T23:59:59-05:00", 9999)]
+    [InlineData("9999-12-31T23:59:59-12:00", 9999)]
+    public void A_date_at_an_end_of_the_calendar_with_an_offset_reads_as_that_end(string stored, int year)
+    {
+        var r = JsonForm.Deserialize<StoredRecord>($"{{\"lastLogin\":\"{stored}\"}}")!;
+        Assert.Equal(year, r.lastLogin.Year);
+        Assert.Equal(year == 1 ? DateTime.MinValue : DateTime.MaxValue.Date, r.lastLogin.Date);
+    }
+
     [Fact]
     public void Enum_dictionary_keys_read_from_names()
     {
@@ -102,6 +127,8 @@ public class JsonFormTests
     }
 
     [Theory]
+    [InlineData("{\"lastLogin\":\"yesterday\"}")]
+    [InlineData("{\"lastLogin\":12}")]
     [InlineData("{\"coin\":\"many\"}")]
     [InlineData("{\"coin\":1")]
     [InlineData("")]
