@@ -5,19 +5,24 @@ namespace StoneCart.Bench;
 
 /// <summary>
 /// What synthesising the sound bank costs start-up. The bank renders on worker threads from the moment the audio
-/// controller is made, so this reports how long the main thread is held at start-up against how long the bank takes
-/// to be ready, and the render's own speed (parallel against serial, audio made per second of work).
+/// controller is made, so this reports the share of a cold start to the first frame that the bank holds the main
+/// thread, how long the clips take to be ready behind it, and the render's own speed (parallel against serial, audio
+/// made per second of work).
 /// </summary>
 public static class SoundBankBench
 {
     public static void Run()
     {
-        // First, a cold start as the game makes it: host, saved records, the audio controller, the first frame.
+        // First, a cold start as the game makes it: host, saved records, the audio controller (which starts the bank),
+        // the first frame; then how long the clips take to be ready behind it.
         var watch = Stopwatch.StartNew();
-        double firstFrame, effectsReady;
+        double firstFrame, bankOnMainThread, effectsReady;
         using (var host = new EngineHost(new HostOptions { Seed = 1 }))
         {
             _ = DataManager.Instance;
+            var bankWatch = Stopwatch.StartNew();
+            SoundBank.Install(host.Assets);
+            bankOnMainThread = bankWatch.Elapsed.TotalSeconds;
             new GameObject("AudioController").AddComponent<AudioController>();
             host.RunFrames(1);
             firstFrame = watch.Elapsed.TotalSeconds;
@@ -35,10 +40,10 @@ public static class SoundBankBench
 
         Console.WriteLine("Sound bank synthesis");
         Console.WriteLine($"  clips: {clips.Count}, audio: {audioSeconds:0.0} s");
-        Console.WriteLine($"  cold start to the first frame: {firstFrame * 1000:0} ms; effects ready after {effectsReady * 1000:0} ms, tunes after {ready * 1000:0} ms (made off the main thread)");
+        Console.WriteLine($"  cold start to the first frame: {firstFrame * 1000:0} ms, of which the bank held the main thread {bankOnMainThread * 1000:0.0} ms ({bankOnMainThread / firstFrame:P1})");
+        Console.WriteLine($"  made off the main thread: effects ready after {effectsReady * 1000:0} ms, tunes after {ready * 1000:0} ms");
         Console.WriteLine($"  warm render: parallel {parallel * 1000:0} ms on {Environment.ProcessorCount} cores, serial {serial * 1000:0} ms, speed-up {serial / parallel:0.0}x");
         Console.WriteLine($"  audio made per second of synthesis: {audioSeconds / parallel:0} s parallel, {audioSeconds / serial:0} s serial");
-        Console.WriteLine($"  share of a one-second start-up on one core: {serial:P0}; with every core: {parallel:P0}");
     }
 
     private static double Best(int runs, Action action)

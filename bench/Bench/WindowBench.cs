@@ -26,6 +26,7 @@ internal static class WindowBench
         using var window = new RaylibWindow(new WindowOptions { Title = "StoneCart bench", LimitFps = false, FixedDelta = true, Antialias = antialias });
         if (!window.Open()) return 1;
         using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720 });
+        window.Renderer.Attach(host);
         Build(host);
         BuildCanvas();
         host.Renderer = window.Renderer;

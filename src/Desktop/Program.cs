@@ -97,6 +97,8 @@ public static class Program
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            // A run of a set number of frames steps by whole frames, so its last frame shows the same moment every time.
+            FixedDelta = options.Frames > 0,
         });
         if (!window.Open()) return 1;
 
@@ -107,6 +109,7 @@ public static class Program
             ScreenWidth = 1280,
             ScreenHeight = 720,
         });
+        window.Renderer.Attach(host);
         RegisterScenes(host);
         host.Scenes.LoadNow(BootScene);
         var code = window.Run(host);

@@ -45,6 +45,14 @@ internal sealed class RaylibAudio : IDisposable
         }
     }
 
+    /// <summary>Holds the sound while the game is in the background.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!_open) return;
+        if (paused) Raylib_cs.Raylib.PauseAudioStream(_stream);
+        else Raylib_cs.Raylib.ResumeAudioStream(_stream);
+    }
+
     /// <summary>Tops up the stream with freshly mixed samples; called once per frame.</summary>
     public unsafe void Pump(EngineHost host)
     {

@@ -67,6 +67,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
     public double SubmitSeconds { get; private set; }
 
+    /// <summary>Hooks the host's UI to the window's font and camera (call before the scenes are built).</summary>
+    public void Attach(EngineHost host) => _ui.Attach(host);
+
     public void Render(EngineHost host)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -105,59 +108,59 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
     {
-        var add = r.MaterialOrNull?.AddedColor ?? Color.Clear;
+        var add = r.MaterialOrNull?.Shade ?? Shade.None;
         switch (r.Kind)
         {
             case RendererKind.Sprite:
-            {
-                var s = (SpriteRenderer)r;
-                if (s.Sprite is null) break;
-                var m = s.LocalToWorld * view;
-                var tiles = s.TileCount;
-                if (tiles == 1)
                 {
-                    DrawSprite(s.Sprite, m, s.Color, add);
+                    var s = (SpriteRenderer)r;
+                    if (s.Sprite is null) break;
+                    var m = s.LocalToWorld * view;
+                    var tiles = s.TileCount;
+                    if (tiles == 1)
+                    {
+                        DrawSprite(s.Sprite, m, s.Color, add);
+                    }
+                    else
+                    {
+                        for (var t = 0; t < tiles; t++)
+                            DrawSprite(s.Sprite, Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m, s.Color, add);
+                    }
+                    break;
                 }
-                else
-                {
-                    for (var t = 0; t < tiles; t++)
-                        DrawSprite(s.Sprite, Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m, s.Color, add);
-                }
-                break;
-            }
             case RendererKind.Skeleton:
-            {
-                var k = (SkeletonAnimation)r;
-                var skeleton = k.Skeleton;
-                if (skeleton is null) break;
-                var toScreen = k.SkeletonToWorld * view;
-                foreach (var slot in skeleton.Slots)
                 {
-                    var a = slot.Attachment;
-                    if (a is null) continue;
-                    var m = a.LocalMatrix * slot.Bone.WorldMatrix * toScreen;
-                    DrawSprite(a.Sprite, m, k.Color * slot.Color * a.Color, add);
+                    var k = (SkeletonAnimation)r;
+                    var skeleton = k.Skeleton;
+                    if (skeleton is null) break;
+                    var toScreen = k.SkeletonToWorld * view;
+                    foreach (var slot in skeleton.Slots)
+                    {
+                        var a = slot.Attachment;
+                        if (a is null) continue;
+                        var m = a.LocalMatrix * slot.Bone.WorldMatrix * toScreen;
+                        DrawSprite(a.Sprite, m, k.Color * slot.Color * a.Color, add);
+                    }
+                    break;
                 }
-                break;
-            }
             case RendererKind.Particles:
-            {
-                var p = (ParticleSystem)r;
-                var toScreen = p.ParticleToWorld * view;
-                var shape = p.Sprite;
-                var parts = p.Particles;
-                for (var i = 0; i < parts.Length; i++)
                 {
-                    ref readonly var q = ref parts[i];
-                    var size = p.SizeOf(q);
-                    var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
-                        * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
-                    var color = p.ColorOf(q);
-                    if (shape is null) DrawMesh(_softDot.Mesh, m, color, add);
-                    else DrawSprite(shape, m, color, add);
+                    var p = (ParticleSystem)r;
+                    var toScreen = p.ParticleToWorld * view;
+                    var shape = p.Sprite;
+                    var parts = p.Particles;
+                    for (var i = 0; i < parts.Length; i++)
+                    {
+                        ref readonly var q = ref parts[i];
+                        var size = p.SizeOf(q);
+                        var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
+                            * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
+                        var color = p.ColorOf(q);
+                        if (shape is null) DrawMesh(_softDot.Mesh, m, color, add);
+                        else DrawSprite(shape, m, color, add);
+                    }
+                    break;
                 }
-                break;
-            }
             case RendererKind.Line:
                 DrawLine((LineRenderer)r, view, ppu);
                 break;
@@ -168,7 +171,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Draws a sprite through a matrix from its local units to window pixels.</summary>
-    public void DrawSprite(Sprite sprite, Matrix3x2 toScreen, Color tint, Color add)
+    public void DrawSprite(Sprite sprite, Matrix3x2 toScreen, Color tint, Shade add)
     {
         if (sprite.Drawing is { } d)
         {
@@ -205,8 +208,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _triangles += 2;
     }
 
-    /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint + add (alpha kept).</summary>
-    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Color add)
+    /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint with the material's shade.</summary>
+    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add)
     {
         var pos = mesh.Positions;
         var col = mesh.Colors;
@@ -243,7 +246,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var n = line.GetWorldPositions(_linePoints);
         if (n < 2) return;
-        var add = line.MaterialOrNull?.AddedColor ?? Color.Clear;
+        var add = line.MaterialOrNull?.Shade ?? Shade.None;
         var segments = line.Loop ? n : n - 1;
         for (var i = 0; i < segments; i++)
         {
@@ -319,11 +322,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private sealed record GpuTexture(Raylib_cs.Texture2D Texture, int Version);
 
-    private static RColor Mix(Color v, Color tint, Color add) => new(
-        To8(v.r * tint.r + add.r),
-        To8(v.g * tint.g + add.g),
-        To8(v.b * tint.b + add.b),
-        To8(v.a * tint.a));
+    private static RColor Mix(Color v, Color tint, Shade shade)
+    {
+        var c = v * tint;
+        if (!shade.IsNone) c = shade.Apply(c);
+        return new RColor(To8(c.r), To8(c.g), To8(c.b), To8(c.a));
+    }
 
     private static byte To8(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 

@@ -29,6 +29,15 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         _renderer = renderer;
     }
 
+    /// <summary>Gives the UI the font's measurements and the camera projection before anything is laid out.</summary>
+    public void Attach(EngineHost host)
+    {
+        _host = host;
+        var ui = host.GetSystem<UISystem>();
+        ui.textMeasurer = this;
+        ui.worldProjection ??= this;
+    }
+
     public void Draw(EngineHost host)
     {
         var ui = host.FindSystem<UISystem>();
@@ -116,7 +125,7 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         {
             var a = slot.Attachment;
             if (a is null) continue;
-            _renderer.DrawSprite(a.Sprite, a.LocalMatrix * slot.Bone.WorldMatrix * toScreen, tint * slot.Color * a.Color, Color.Clear);
+            _renderer.DrawSprite(a.Sprite, a.LocalMatrix * slot.Bone.WorldMatrix * toScreen, tint * slot.Color * a.Color, Shade.None);
         }
     }
 
@@ -125,7 +134,7 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         var b = sprite.Bounds;
         if (b.width <= 0 || b.height <= 0) return;
         var toUnit = Matrix3x2.CreateTranslation(-b.xMin, -b.yMin) * Matrix3x2.CreateScale(1 / b.width, 1 / b.height);
-        _renderer.DrawSprite(sprite, toUnit * unit, color, Color.Clear);
+        _renderer.DrawSprite(sprite, toUnit * unit, color, Shade.None);
     }
 
     private static void Quad(Matrix3x2 unit, Color color)

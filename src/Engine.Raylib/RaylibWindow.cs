@@ -37,8 +37,8 @@ public sealed class WindowOptions
 /// <summary>
 /// The game's window: opens it, runs the host frame by frame at 60 frames per second, hands the mouse to the host
 /// as the single touch and the keys it knows, toggles fullscreen with F11, saves a screenshot into the data folder
-/// with F12, pauses the host when the window is
-/// minimised or loses focus, plays the mixer through the sound card and takes screenshots.
+/// with F12, plays the mixer through the sound card and takes screenshots. When the window is minimised or loses
+/// focus the host is paused and, as on a phone in the background, neither stepped nor heard until it comes back.
 /// Closing the window quits the host (quit notices delivered, the store written).
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -136,6 +136,15 @@ public sealed class RaylibWindow : IDisposable
         var vp = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.AspectRatio);
         Renderer.Viewport = vp;
         host.Screen.Resize((int)vp.Width, (int)vp.Height);
+        if (_paused)
+        {
+            // In the background the game stands still, as on a phone: the last picture is shown, nothing steps.
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Renderer.Render(host);
+            Raylib_cs.Raylib.EndDrawing();
+            return;
+        }
         ReadInput(host, vp);
 
         var dt = _options.FixedDelta || FrameCount == 0 ? 1f / _options.TargetFps : Raylib_cs.Raylib.GetFrameTime();
@@ -179,6 +188,7 @@ public sealed class RaylibWindow : IDisposable
         var paused = minimised || !focused;
         if (paused == _paused) return;
         _paused = paused;
+        _audio.SetPaused(paused);
         host.SetFocused(!paused);
         host.SetPaused(paused);
     }

@@ -113,24 +113,38 @@ internal sealed class SuiteHost : IDisposable
 /// <summary>An HTTP server on 127.0.0.1 answering each path with a status after a delay; counts finished answers.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<string, (int Status, int DelayMs)> _answer;
     private int _answered;
 
     public LoopbackServer(Func<string, (int Status, int DelayMs)> answer)
     {
         _answer = answer;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Url = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(Url);
-        _listener.Start();
+        // A free port is picked and then bound; another process on a busy machine may take it in between, so a
+        // few ports are tried.
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            Url = $"http://127.0.0.1:{port}/";
+            _listener = new HttpListener();
+            _listener.Prefixes.Add(Url);
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                _listener.Close();
+            }
+        }
         _ = Task.Run(Serve);
     }
 
-    public string Url { get; }
+    public string Url { get; } = "";
 
     public int Answered => Volatile.Read(ref _answered);
 

@@ -17,6 +17,7 @@ internal static class FirstLookScene
     public static void Register(EngineHost host)
     {
         if (!host.Assets.Contains<SkeletonData>("hero")) host.Assets.RegisterFactory("hero", HeroRig.Build);
+        if (!host.Assets.Contains<SkeletonData>("raptor")) host.Assets.RegisterFactory("raptor", RaptorRig.Build);
         RegisterSounds(host);
         if (!host.Scenes.IsRegistered(Name)) host.Scenes.Register(Name, _ => Build(host));
     }
@@ -84,6 +85,17 @@ internal static class FirstLookScene
 
         var cart = BuildCart(host);
         follow.Target = cart.Transform;
+
+        var raptorGo = new GameObject("Raptor");
+        raptorGo.Transform.Position = new Vector3(cart.Transform.Position.X + 11f, GroundY + 0.08f, 0);
+        raptorGo.SetActive(false);
+        var raptorAnim = raptorGo.AddComponent<SkeletonAnimation>();
+        raptorAnim.SkeletonDataName = "raptor";
+        raptorAnim.AnimationName = "walk";
+        raptorAnim.SortingOrder = 5;
+        var raptor = raptorGo.AddComponent<RaptorRun>();
+        raptor.Cart = cart.GetComponent<CartDriver>();
+        raptorGo.SetActive(true);
 
         var title = new GameObject("Title", camGo.Transform);
         title.Transform.LocalPosition = new Vector3(1.5f, 3.1f, 10);
@@ -316,22 +328,119 @@ internal sealed class CartDriver : Component
     }
 }
 
-/// <summary>Every few seconds the hero swings his club, then goes back to idling.</summary>
+/// <summary>
+/// The hero swings his club whenever the raptor is close enough, then goes back to idling; at the swing's "attack"
+/// moment the raptor takes the hit and a damage number pops out of it.
+/// </summary>
 internal sealed class HeroSwings : Component
 {
-    private float _next = 1.5f;
+    private float _cooldown = 0.5f;
+    private FloatingText? _number;
+    private int _hits;
+    private RaptorRun? _target;
 
     public AudioClip? Swing { get; set; }
 
+    protected override void Start()
+    {
+        var go = new GameObject("Damage Number");
+        var text = go.AddComponent<WorldText>();
+        text.FontSize = 0.7f;
+        text.Color = Palette.Hex("#FFE27A");
+        text.OutlineColor = Palette.Ink;
+        text.OutlineWidth = 0.1f;
+        text.SortingLayerName = "FX";
+        _number = go.AddComponent<FloatingText>();
+        go.SetActive(false);
+        if (GetComponent<SkeletonAnimation>()?.AnimationState is { } state) state.Event += OnEvent;
+    }
+
     protected override void Update()
     {
-        _next -= Time.DeltaTime;
-        if (_next > 0) return;
-        _next = 3f;
+        _cooldown -= Time.DeltaTime;
+        _target ??= GameObject.FindObjectOfType<RaptorRun>();
+        if (_cooldown > 0 || _target is null || !_target.InReach) return;
+        _cooldown = 1.1f;
         var anim = GetComponent<SkeletonAnimation>();
         if (anim?.AnimationState is not { } state) return;
         state.SetAnimation(0, "attack", false);
         state.AddAnimation(0, "idle", true);
         if (Swing is not null) (GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>()).PlayOneShot(Swing, 0.6f);
+    }
+
+    private void OnEvent(TrackEntry entry, AnimationEvent e)
+    {
+        if (e.Name != "attack" || _number is null || _target is null || !_target.InReach) return;
+        _hits++;
+        var crit = _hits % 3 == 0;
+        var damage = crit ? 48 : 12 + _hits % 5;
+        _target.Hit();
+        _number.GameObject.SetActive(true);
+        _number.Show(crit ? $"CRIT {damage}" : damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _target.Transform.Position + new Vector3(0, 2.1f, 0), crit ? Palette.Hex("#FF7A45") : Palette.Hex("#FFE27A"));
+    }
+}
+
+/// <summary>
+/// The raptor runs at the cart, keeps pace with it once in reach of the hero's club, flashes white when hit and,
+/// after four hits, fades away; a new one comes from ahead.
+/// </summary>
+internal sealed class RaptorRun : Component
+{
+    private const float Reach = 3.3f;
+    private const int Toughness = 4;
+
+    private SkeletonAnimation? _anim;
+    private int _hits;
+    private float _fade = -1;
+
+    public CartDriver? Cart { get; set; }
+
+    public bool InReach => _fade < 0 && Cart is not null && Transform.Position.X - Cart.Transform.Position.X <= Reach + 0.1f;
+
+    protected override void Start() => _anim = GetComponent<SkeletonAnimation>();
+
+    protected override void Update()
+    {
+        if (Cart is null || _anim is null) return;
+        var dt = Time.DeltaTime;
+        var p = Transform.Position;
+        var gap = p.X - Cart.Transform.Position.X;
+        // Running at the cart until in reach; then running alongside it.
+        var vx = gap > Reach ? -1.4f : Cart.Speed;
+        if (_fade >= 0)
+        {
+            _fade += dt;
+            _anim.Color = Color.White.WithAlpha(Mathf.Clamp01(1 - _fade / 0.6f));
+            if (_fade >= 0.6f) Respawn();
+            vx = 0;
+        }
+        Transform.Position = new Vector3(p.X + vx * dt, p.Y, p.Z);
+    }
+
+    public void Hit()
+    {
+        if (_fade >= 0 || _anim?.AnimationState is not { } state) return;
+        _hits++;
+        state.SetAnimation(1, "hit", false);
+        StartRoutine(Flash());
+        if (_hits >= Toughness) _fade = 0;
+    }
+
+    private IEnumerator<object?> Flash()
+    {
+        var m = _anim!.Material;
+        m.SetColor(Material.BlackId, new Color(0.7f, 0.7f, 0.7f, 0));
+        yield return Wait.Seconds(0.2f);
+        m.SetColor(Material.BlackId, Color.Black);
+    }
+
+    private void Respawn()
+    {
+        _fade = -1;
+        _hits = 0;
+        _anim!.Color = Color.White;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(Cart!.Transform.Position.X + 12f, p.Y, p.Z);
     }
 }

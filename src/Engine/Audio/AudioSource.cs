@@ -34,7 +34,18 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool Mute { get; set; }
+    /// <summary>Silences the source (its sound goes on, unheard).</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            Mixer?.SetVolume(_voice, value ? 0 : _volume);
+        }
+    }
+
+    private bool _mute;
 
     public bool PlayOnAwake { get; set; }
 

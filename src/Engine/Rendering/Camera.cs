@@ -19,7 +19,19 @@ public sealed class Camera : Component
     /// <summary>Whether this camera clears the view before drawing (the first camera always does).</summary>
     public bool ClearBackground { get; set; } = true;
 
-    public float Depth { get; set; }
+    /// <summary>Drawing order among cameras: lower first.</summary>
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            if (GameObject.IsAlive) GameObject.Host.FindSystem<RenderSystem>()?.CamerasChanged();
+        }
+    }
+
+    private float _depth;
 
     /// <summary>The main camera: the first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main => EngineHost.HasCurrent ? EngineHost.Current.FindSystem<RenderSystem>()?.MainCamera : null;

@@ -14,8 +14,8 @@ public static class Shader
 /// <summary>
 /// The colour and number properties of one renderer's look. The sprite shader of the game knows two:
 /// <list type="bullet">
-/// <item>"_Black", a colour whose red, green and blue are added to the picture (opaque black at rest adds nothing;
-/// (0.7, 0.7, 0.7, 0) flashes a hit);</item>
+/// <item>"_Black", the colour the picture's dark tones are tinted to (opaque black at rest changes nothing;
+/// (0.7, 0.7, 0.7, 0) lifts the darks to a pale grey, the flash of a hit);</item>
 /// <item>"_Glow", a number: each step brightens the picture by <see cref="GlowStep"/> (a base flashes at 3).</item>
 /// </list>
 /// Other properties are kept for game code but draw nothing.
@@ -70,17 +70,31 @@ public sealed class Material
 
     public bool HasProperty(int id) => _colors.ContainsKey(id) || _floats.ContainsKey(id);
 
-    /// <summary>
-    /// What the shader adds to every drawn colour: the "_Black" colour plus "_Glow" steps of white.
-    /// The window draws each vertex as <c>vertex × tint + Add</c>, alpha kept.
-    /// </summary>
-    public Color AddedColor
+    /// <summary>How the shader changes every drawn colour: "_Black" as the dark-tone tint, "_Glow" as added light.</summary>
+    public Shade Shade
     {
         get
         {
-            var add = _colors.TryGetValue(BlackId, out var b) ? b : Color.Black;
+            var black = _colors.TryGetValue(BlackId, out var c) ? c : Color.Black;
             var glow = _floats.TryGetValue(GlowId, out var g) ? g * GlowStep : 0f;
-            return new Color(add.r + glow, add.g + glow, add.b + glow, 0);
+            return new Shade(black, glow);
         }
     }
+}
+
+/// <summary>
+/// The sprite shader's colour change: a colour (already times the renderer's tint) becomes
+/// <c>c + (1 − c) × Black + Glow</c> in each of red, green and blue, alpha kept. Black (0, 0, 0) and Glow 0 change nothing.
+/// </summary>
+public readonly record struct Shade(Color Black, float Glow)
+{
+    public static readonly Shade None = new(Color.Black, 0);
+
+    public bool IsNone => Black.r == 0 && Black.g == 0 && Black.b == 0 && Glow == 0;
+
+    public Color Apply(Color c) => new(
+        c.r + (1 - c.r) * Black.r + Glow,
+        c.g + (1 - c.g) * Black.g + Glow,
+        c.b + (1 - c.b) * Black.b + Glow,
+        c.a);
 }

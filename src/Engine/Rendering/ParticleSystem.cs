@@ -208,7 +208,6 @@ public sealed class ParticleSystem : Renderer
     public void Simulate(float dt)
     {
         if (dt <= 0) return;
-        var wasAlive = IsAliveOrEmitting();
         if (IsEmitting) EmitOver(dt);
 
         var pull = new Vector3(0, -Gravity * GravityModifier * dt, 0);
@@ -226,7 +225,8 @@ public sealed class ParticleSystem : Renderer
             w++;
         }
         _count = w;
-        if (wasAlive && !IsAliveOrEmitting())
+        // Playing ends once nothing is emitted and nothing is alive, however that came about (time, stop, clear).
+        if (_playing && !IsAliveOrEmitting())
         {
             _playing = false;
             Stopped?.Invoke(this);
@@ -276,23 +276,23 @@ public sealed class ParticleSystem : Renderer
         switch (Shape)
         {
             case EmitterShape.Circle:
-            {
-                var a = Next01() * MathF.PI * 2;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                offset = dir * ShapeRadius * MathF.Sqrt(Next01());
-                break;
-            }
+                {
+                    var a = Next01() * MathF.PI * 2;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    offset = dir * ShapeRadius * MathF.Sqrt(Next01());
+                    break;
+                }
             case EmitterShape.Edge:
                 dir = Vector2.UnitY;
                 offset = new Vector2((Next01() * 2 - 1) * ShapeRadius, 0);
                 break;
             default:
-            {
-                var a = (90f + (Next01() * 2 - 1) * ShapeAngle) * Mathf.Deg2Rad;
-                dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                offset = new Vector2((Next01() * 2 - 1) * ShapeRadius, 0);
-                break;
-            }
+                {
+                    var a = (90f + (Next01() * 2 - 1) * ShapeAngle) * Mathf.Deg2Rad;
+                    dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    offset = new Vector2((Next01() * 2 - 1) * ShapeRadius, 0);
+                    break;
+                }
         }
 
         var life = Draw(StartLifetime);

@@ -16,6 +16,7 @@ public enum RendererKind
 /// Something cameras draw: it joins the draw list while it is enabled on an active object. Renderers are drawn by
 /// sorting layer (in the order <see cref="SortingLayers"/> lists them), then by <see cref="SortingOrder"/>, then the
 /// one farther from the camera (larger z) first, then in the order they were made.
+/// A renderer that overrides <see cref="OnEnable"/> or <see cref="OnDisable"/> calls the base first.
 /// </summary>
 public abstract class Renderer : Component
 {
@@ -43,7 +44,7 @@ public abstract class Renderer : Component
         set => _material = value;
     }
 
-    /// <summary>The material when one was ever asked for or set, else null (the window then adds nothing).</summary>
+    /// <summary>The material when one was ever asked for or set, else null (the window then draws the picture unchanged).</summary>
     public Material? MaterialOrNull => _material;
 
     /// <summary>The box the renderer covers in world space.</summary>

@@ -51,6 +51,10 @@ public class AudioController : Component
     /// <summary>The running crossfade or fade of the music source; a newer one replaces it.</summary>
     private Routine? _musicFade;
 
+    /// <summary>The tune and volume the running crossfade is heading for (no clip when the running fade is not one).</summary>
+    private AudioClip? _crossfadeClip;
+    private float _crossfadeVolume;
+
     /// <summary>Which run of each named loop is current; a loop routine of an older run ends at its next check.</summary>
     private readonly Dictionary<string, int> _loopRuns = new(StringComparer.Ordinal);
     private int _nextLoopRun;
@@ -155,7 +159,11 @@ public class AudioController : Component
         if (source.Clip is null) source.Clip = clip;
         if (!Settings.Music) return;
         _isPlaying = true;
+        // Without a clip there is nothing to fade to; a crossfade already running goes on.
+        if (clip is null) return;
         RunMusicFade(Crossfade(source, clip, CrossfadeSeconds, volume));
+        _crossfadeClip = clip;
+        _crossfadeVolume = volume;
     }
 
     /// <summary>
@@ -171,6 +179,7 @@ public class AudioController : Component
         {
             StopRoutine(_musicFade);
             _musicFade = null;
+            _crossfadeClip = null;
             source.Volume = 0;
             source.Stop();
             return;
@@ -229,7 +238,9 @@ public class AudioController : Component
 
     /// <summary>
     /// Follows the Music switch: nothing while the music source has no clip; music meant to be playing stops at once
-    /// when Music goes off, and music not meant to be playing starts from the beginning when Music goes on.
+    /// when Music goes off, and music not meant to be playing starts from the beginning when Music goes on. A
+    /// crossfade cut short by Music going off is settled silently (the new tune in place at its volume), so it cannot
+    /// start the music again halfway and Music on plays the tune that was asked for.
     /// </summary>
     private void OnSettingChanged()
     {
@@ -238,7 +249,11 @@ public class AudioController : Component
         var music = Settings.Music;
         if (_isPlaying)
         {
-            if (!music) source.Stop();
+            if (!music)
+            {
+                SettleCrossfade(source);
+                source.Stop();
+            }
         }
         else if (music)
         {
@@ -250,7 +265,20 @@ public class AudioController : Component
     private void RunMusicFade(IEnumerator fade)
     {
         StopRoutine(_musicFade);
+        _crossfadeClip = null;
         _musicFade = StartRoutine(fade);
+    }
+
+    /// <summary>Ends a running crossfade at once with its tune in place, looping, at its target volume, without playing it.</summary>
+    private void SettleCrossfade(AudioSource source)
+    {
+        if (_musicFade is not { IsRunning: true } || _crossfadeClip is not { } clip) return;
+        StopRoutine(_musicFade);
+        _musicFade = null;
+        source.Loop = true;
+        source.Clip = clip;
+        source.Volume = _crossfadeVolume;
+        _crossfadeClip = null;
     }
 
     private IEnumerator ClearOtherSoundLater()

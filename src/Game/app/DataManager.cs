@@ -8,7 +8,8 @@ using Engine;
 /// any frame in which a balance change was announced (<see cref="RaiseCurrencyChanged"/>, which the wallet calls), so a
 /// coin spent on a block and the block itself always reach the settings file together.</para>
 /// <para>A stored record that cannot be read is kept under "&lt;key&gt;.corrupt", reported, and replaced by a new
-/// one, so the player's only copy is never overwritten unseen.</para>
+/// one, so the player's only copy is never overwritten unseen. A progress record that reads but lacks a collection or
+/// worn slot the game relies on gets it back at load (see <see cref="MendLoaded"/>).</para>
 /// </summary>
 public sealed class DataManager
 {
@@ -179,6 +180,7 @@ public sealed class DataManager
             var stored = ReadStored<SaveGameData>(CONST.PLAYER_PREF_SAVE_GAME_DATA, text);
             if (stored is not null)
             {
+                MendLoaded(stored);
                 SaveGameData = stored;
                 return;
             }
@@ -212,6 +214,87 @@ public sealed class DataManager
         data.unlockedFeature[EGameScreen.Shop] = false;
         data.unlockedFeature[EGameScreen.Dungeon] = false;
         return data;
+    }
+
+    /// <summary>
+    /// Gives a progress record read from stored text the collections and worn slots the rest of the game indexes and
+    /// walks without checking. A record written before a member existed (or one holding null there) would otherwise
+    /// leave it null: the block stack and the weapon choice are not made by the record's constructor. Such members
+    /// start from their first-run values (an empty stack; Saw, FlameThrower and Crossbow; the worn slots on bag
+    /// indices 0 to 3) or from the constructor's empty collections; the chest flags and deal slots keep their stored
+    /// entries but always number four and six. Every mended member is named in one warning.
+    /// </summary>
+    private static void MendLoaded(SaveGameData data)
+    {
+        var mended = new List<string>();
+        if (data.selectedWeapons is null)
+        {
+            data.selectedWeapons = [EWeapon.Saw, EWeapon.FlameThrower, EWeapon.Crossbow];
+            mended.Add(nameof(data.selectedWeapons));
+        }
+        if (data.blocks is null)
+        {
+            data.blocks = [];
+            mended.Add(nameof(data.blocks));
+        }
+        else if (data.blocks.RemoveAll(static b => b is null) > 0)
+        {
+            mended.Add(nameof(data.blocks));
+        }
+        if (data.ListWeaponEvolution is null)
+        {
+            data.ListWeaponEvolution = [];
+            mended.Add(nameof(data.ListWeaponEvolution));
+        }
+        else
+        {
+            foreach (var kind in data.ListWeaponEvolution.Keys.ToArray())
+            {
+                if (data.ListWeaponEvolution[kind] is not null) continue;
+                data.ListWeaponEvolution[kind] = [];
+                mended.Add($"{nameof(data.ListWeaponEvolution)}.{kind}");
+            }
+        }
+        if (data.unlockedTier is null)
+        {
+            data.unlockedTier = [];
+            mended.Add(nameof(data.unlockedTier));
+        }
+        data.playerMainWeapon = MendSlot(data.playerMainWeapon, 0, nameof(data.playerMainWeapon), mended);
+        data.playerSubWeapon = MendSlot(data.playerSubWeapon, 1, nameof(data.playerSubWeapon), mended);
+        data.playerArmor = MendSlot(data.playerArmor, 2, nameof(data.playerArmor), mended);
+        data.playerHelmet = MendSlot(data.playerHelmet, 3, nameof(data.playerHelmet), mended);
+        if (data.bags is null)
+        {
+            data.bags = [];
+            mended.Add(nameof(data.bags));
+        }
+        data.ListChestProClaim = MendLength(data.ListChestProClaim, 4, nameof(data.ListChestProClaim), mended);
+        data.DailyDealData = MendLength(data.DailyDealData, 6, nameof(data.DailyDealData), mended);
+        if (data.unlockedFeature is null)
+        {
+            data.unlockedFeature = [];
+            mended.Add(nameof(data.unlockedFeature));
+        }
+        if (mended.Count > 0)
+            Log.Warning($"Stored record \"{CONST.PLAYER_PREF_SAVE_GAME_DATA}\" had no usable {string.Join(", ", mended)}; started them afresh.");
+    }
+
+    private static PlayerSlotData MendSlot(PlayerSlotData? slot, int bagIndex, string name, List<string> mended)
+    {
+        if (slot is not null) return slot;
+        mended.Add(name);
+        return new PlayerSlotData(bagIndex);
+    }
+
+    /// <summary>The stored entries that fit, in an array of the length the game indexes.</summary>
+    private static T[] MendLength<T>(T[]? stored, int length, string name, List<string> mended)
+    {
+        if (stored is not null && stored.Length == length) return stored;
+        mended.Add(name);
+        var array = new T[length];
+        if (stored is not null) Array.Copy(stored, array, Math.Min(stored.Length, length));
+        return array;
     }
 
     /// <summary>

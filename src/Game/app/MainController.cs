@@ -55,16 +55,12 @@ public partial class MainController : Component
 
         StartServices();
 
-        var disableInGameDebug = false;
-        ReadInGameDebugSwitch(ref disableInGameDebug);
-        if (_inGameDebugObj) _inGameDebugObj!.SetActive(!disableInGameDebug);
+        // The suite's start-up has copied its common settings by now, so its switch for the overlay is known.
+        if (_inGameDebugObj) _inGameDebugObj!.SetActive(!QelCONST.DisableInGameDebug);
     }
 
     /// <summary>The services suite's start-up wiring.</summary>
     partial void StartServices();
-
-    /// <summary>Reads the suite-wide switch that turns the in-game debug overlay off.</summary>
-    partial void ReadInGameDebugSwitch(ref bool disabled);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -21,6 +21,9 @@ public static class SoundBank
     private static Stopwatch? _watch;
     private static int _pending = 2;
 
+    /// <summary>Sounds that could not be made, reported by the thread that next asks for a clip.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> Failures = new();
+
     /// <summary>Number of worlds with tunes of their own; world numbers past it reuse them in turn.</summary>
     public static int WorldCount => WorldTunes.WorldCount;
 
@@ -29,8 +32,8 @@ public static class SoundBank
 
     /// <summary>
     /// Starts rendering the bank on worker threads if that has not begun, and returns at once: start-up goes on while
-    /// the clips are made, and the first use of a clip waits only for what is left. The short effects are made apart
-    /// from the tunes, so they are ready first.
+    /// the clips are made, and the first use of a clip waits only for what is left. The short effects are made before
+    /// the tunes, so they are ready first.
     /// </summary>
     public static void Warm()
     {
@@ -39,21 +42,22 @@ public static class SoundBank
             if (_effects is not null) return;
             _watch = Stopwatch.StartNew();
             _effects = Task.Run(static () => Finished(Render(EffectSounds(), parallel: true)));
-            _tunes = Task.Run(static () => Finished(Render(TuneSounds(), parallel: true)));
+            // The tunes follow, so the effects have every core first.
+            _tunes = _effects.ContinueWith(static _ => Finished(Render(TuneSounds(), parallel: true)), TaskScheduler.Default);
         }
     }
 
+    /// <summary>Notes the time when the last of the two sets is done (no log line: it would land in whatever runs then).</summary>
     private static Dictionary<string, AudioClip> Finished(Dictionary<string, AudioClip> clips)
     {
         lock (Gate)
-        {
-            if (--_pending == 0)
-            {
-                BuildSeconds = _watch!.Elapsed.TotalSeconds;
-                Log.Info($"Sound bank ready in {_watch.Elapsed.TotalMilliseconds:0} ms");
-            }
-        }
+            if (--_pending == 0) BuildSeconds = _watch!.Elapsed.TotalSeconds;
         return clips;
+    }
+
+    private static void ReportFailures()
+    {
+        while (Failures.TryDequeue(out var message)) Log.Error(message);
     }
 
     /// <summary>True once every clip has been rendered.</summary>
@@ -79,7 +83,9 @@ public static class SoundBank
         get
         {
             Warm();
-            return _effects!.GetAwaiter().GetResult();
+            var clips = _effects!.GetAwaiter().GetResult();
+            ReportFailures();
+            return clips;
         }
     }
 
@@ -88,17 +94,25 @@ public static class SoundBank
         get
         {
             Warm();
-            return _tunes!.GetAwaiter().GetResult();
+            var clips = _tunes!.GetAwaiter().GetResult();
+            ReportFailures();
+            return clips;
         }
     }
 
-    /// <summary>Names of the effect clips, in recipe order.</summary>
-    public static IEnumerable<string> EffectNames
+    /// <summary>
+    /// Names of the effect clips. They are read from the names table rather than the recipes, so naming the clips
+    /// (as <see cref="Install"/> does at start-up) leaves building the recipes to the worker threads.
+    /// </summary>
+    public static IReadOnlyList<string> EffectNames { get; } = ReadEffectNames();
+
+    private static string[] ReadEffectNames()
     {
-        get
-        {
-            foreach (var (name, _) in SoundEffects.All) yield return name;
-        }
+        var fields = typeof(SoundEffects.Names).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        var names = new List<string>(fields.Length);
+        foreach (var f in fields)
+            if (f.IsLiteral && f.GetRawConstantValue() is string name) names.Add(name);
+        return [.. names];
     }
 
     /// <summary>Names of the tunes, home then battle for each world.</summary>
@@ -201,7 +215,7 @@ public static class SoundBank
             catch (Exception e)
             {
                 failed[job.Owner] = true;
-                Log.Error($"Sound \"{sound.Name}\" could not be synthesised ({e.Message}); it stays silent");
+                Failures.Enqueue($"Sound \"{sound.Name}\" could not be synthesised ({e.Message}); it stays silent");
             }
         }
         if (parallel) Parallel.For(0, jobs.Count, RenderJob);

@@ -117,13 +117,13 @@ internal static class SoundEffects
             Mallet("E6 B6 -", 0.06f, 0.3f, 0.16f, at: 0.08f))),
         // A deep boom with crumbling stone.
         (Names.BaseExplosion, Recipe(1f,
-            Noise(0.35f, 0.8f, 0.9f, attack: 0.002f, decay: 0.3f, sustain: 0.2f, release: 0.3f),
+            Noise(0.35f, 1f, 0.96f, attack: 0.002f, decay: 0.3f, sustain: 0.2f, release: 0.3f),
             Hit(Waveform.Sine, 95, 0.55f, 0.9f, to: 32),
             Tap(0.06f, 0.4f, 0.4f, at: 0.15f),
             Tap(0.05f, 0.3f, 0.5f, at: 0.28f),
             Tap(0.05f, 0.25f, 0.5f, at: 0.4f))),
         (Names.BlockExplosion, Recipe(0.95f,
-            Noise(0.18f, 0.7f, 0.75f, attack: 0.002f, decay: 0.15f, sustain: 0.15f, release: 0.12f),
+            Noise(0.18f, 0.91f, 0.9f, attack: 0.002f, decay: 0.15f, sustain: 0.15f, release: 0.12f),
             Hit(Waveform.Square, 150, 0.2f, 0.25f, to: 55),
             Tap(0.04f, 0.3f, 0.4f, at: 0.12f))),
         // The wheel's peg passing the pointer: one short wooden tick per slot edge.
@@ -146,7 +146,7 @@ internal static class SoundEffects
             Hit(Waveform.Sine, 180, 0.1f, 0.35f, at: 0.01f, to: 110))),
         // A quick whoosh into a click.
         (Names.EquipSubWeapon, Recipe(0.9f,
-            Noise(0.12f, 0.4f, 0.7f, attack: 0.08f, decay: 0.02f, sustain: 0.8f, release: 0.02f),
+            Noise(0.12f, 0.56f, 0.93f, attack: 0.08f, decay: 0.02f, sustain: 0.8f, release: 0.02f),
             Hit(Waveform.Sine, 900, 0.05f, 0.4f, at: 0.13f, to: 1300),
             Tap(0.02f, 0.4f, 0.3f, at: 0.13f))),
         // Pouch of coins and a bright confirm.
@@ -179,7 +179,7 @@ internal static class SoundEffects
         // Three pieces drawn together, then a pop.
         (Names.Merge, Recipe(0.85f,
             Tone(Waveform.Sine, 220, 0.3f, 0.4f, to: 880, attack: 0.05f, decay: 0.1f, sustain: 0.8f, release: 0.04f),
-            Noise(0.28f, 0.2f, 0.75f, attack: 0.2f, decay: 0.02f, sustain: 0.8f, release: 0.04f),
+            Noise(0.28f, 0.28f, 0.93f, attack: 0.2f, decay: 0.02f, sustain: 0.8f, release: 0.04f),
             Hit(Waveform.Sine, 1046, 0.3f, 0.45f, at: 0.32f),
             Mallet("C7 G7", 0.05f, 0.15f, 0.2f, at: 0.32f))),
         // A second of coins poured out, for a counter running through its balance.
@@ -192,7 +192,7 @@ internal static class SoundEffects
             Tap(0.01f, 0.12f, 0.2f, at: 0.9f))),
         // A soft whoosh of wind.
         (Names.Transition, Recipe(0.8f,
-            Noise(0.3f, 0.55f, 0.85f, attack: 0.18f, decay: 0.05f, sustain: 0.8f, release: 0.25f),
+            Noise(0.3f, 0.77f, 0.93f, attack: 0.18f, decay: 0.05f, sustain: 0.8f, release: 0.25f),
             Tone(Waveform.Sine, 180, 0.3f, 0.12f, to: 360, attack: 0.15f, decay: 0.05f, sustain: 0.8f, release: 0.2f))),
         (Names.BuyWeapon, Recipe(0.9f,
             Tap(0.04f, 0.5f, 0.4f),
@@ -211,7 +211,7 @@ internal static class SoundEffects
         // The arm swings through the air.
         (Names.CatapultThrow, Recipe(0.85f,
             Hit(Waveform.Triangle, 160, 0.08f, 0.45f, to: 100),
-            Noise(0.22f, 0.4f, 0.8f, at: 0.03f, attack: 0.12f, decay: 0.05f, sustain: 0.6f, release: 0.1f))),
+            Noise(0.22f, 0.56f, 0.93f, at: 0.03f, attack: 0.12f, decay: 0.05f, sustain: 0.6f, release: 0.1f))),
         (Names.StoneHit, Recipe(0.95f,
             Hit(Waveform.Sine, 120, 0.18f, 0.7f, to: 50),
             Noise(0.08f, 0.5f, 0.7f, decay: 0.08f, sustain: 0.1f, release: 0.06f))),
@@ -224,7 +224,7 @@ internal static class SoundEffects
             Noise(1f, 0.18f, 0.45f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f),
             Tone(Waveform.Saw, 55, 1f, 0.08f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f))),
         (Names.FlameEnd, Recipe(0.85f,
-            Noise(0.2f, 0.5f, 0.85f, attack: 0.005f, decay: 0.2f, sustain: 0.1f, release: 0.1f))),
+            Noise(0.2f, 0.8f, 0.96f, attack: 0.005f, decay: 0.2f, sustain: 0.1f, release: 0.1f))),
         // A buzzing blade; whole cycles of 100 Hz fill the loop so it repeats without a seam.
         (Names.SawLoop, Steady(1f, 0.7f,
             Tone(Waveform.Saw, 100, 1f, 0.3f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f),
@@ -235,9 +235,9 @@ internal static class SoundEffects
             Noise(0.08f, 0.45f, 0.55f, attack: 0.04f, decay: 0.02f, sustain: 0.6f, release: 0.03f),
             Hit(Waveform.Sine, 700, 0.05f, 0.35f, at: 0.06f, to: 350))),
         (Names.HeroThrow, Recipe(0.85f,
-            Noise(0.18f, 0.45f, 0.75f, attack: 0.1f, decay: 0.03f, sustain: 0.6f, release: 0.06f))),
+            Noise(0.18f, 0.63f, 0.93f, attack: 0.1f, decay: 0.03f, sustain: 0.6f, release: 0.06f))),
         (Names.BombExplosion, Recipe(1f,
-            Noise(0.25f, 0.75f, 0.85f, attack: 0.002f, decay: 0.2f, sustain: 0.15f, release: 0.2f),
+            Noise(0.25f, 1f, 0.96f, attack: 0.002f, decay: 0.2f, sustain: 0.15f, release: 0.2f),
             Hit(Waveform.Sine, 110, 0.35f, 0.8f, to: 38))),
         // A club on a hide: the common hit.
         (Names.Hit, Recipe(0.9f,
@@ -263,7 +263,7 @@ internal static class SoundEffects
             Wobble(Tone(Waveform.Square, 75, 0.9f, 0.12f, to: 55, attack: 0.08f, decay: 0.2f, sustain: 0.8f, release: 0.3f, duty: 0.35f), 0.6f, 7),
             Noise(0.9f, 0.25f, 0.6f, attack: 0.1f, decay: 0.3f, sustain: 0.6f, release: 0.3f))),
         (Names.BossAppear, Recipe(0.9f,
-            Noise(1.1f, 0.6f, 0.93f, attack: 0.4f, decay: 0.2f, sustain: 0.8f, release: 0.4f),
+            Noise(1.1f, 0.96f, 0.96f, attack: 0.4f, decay: 0.2f, sustain: 0.8f, release: 0.4f),
             Tone(Waveform.Sine, 45, 1.1f, 0.5f, to: 60, attack: 0.3f, decay: 0.2f, sustain: 0.8f, release: 0.4f))),
         (Names.BossFootstep1, Recipe(1f,
             Hit(Waveform.Sine, 80, 0.3f, 0.9f, to: 35),
@@ -272,20 +272,20 @@ internal static class SoundEffects
             Hit(Waveform.Sine, 72, 0.3f, 0.9f, to: 32),
             Tap(0.12f, 0.35f, 0.88f))),
         (Names.BossJump, Recipe(0.9f,
-            Noise(0.3f, 0.45f, 0.8f, attack: 0.15f, decay: 0.05f, sustain: 0.6f, release: 0.1f),
+            Noise(0.3f, 0.63f, 0.93f, attack: 0.15f, decay: 0.05f, sustain: 0.6f, release: 0.1f),
             Tone(Waveform.Sine, 120, 0.3f, 0.3f, to: 260, attack: 0.05f, decay: 0.1f, sustain: 0.6f, release: 0.1f))),
         (Names.BossAttack1, Recipe(1f,
-            Noise(0.15f, 0.35f, 0.75f, attack: 0.1f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
+            Noise(0.15f, 0.49f, 0.93f, attack: 0.1f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
             Hit(Waveform.Sine, 100, 0.3f, 0.85f, at: 0.15f, to: 40),
             Tap(0.08f, 0.45f, 0.6f, at: 0.15f))),
         (Names.BossAttack2, Recipe(1f,
-            Noise(0.2f, 0.35f, 0.8f, attack: 0.14f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
+            Noise(0.2f, 0.49f, 0.93f, attack: 0.14f, decay: 0.02f, sustain: 0.7f, release: 0.02f),
             Hit(Waveform.Triangle, 160, 0.25f, 0.6f, at: 0.2f, to: 60),
             Hit(Waveform.Sine, 85, 0.35f, 0.7f, at: 0.2f, to: 35))),
         (Names.BossDeath, Recipe(0.9f,
             Wobble(Tone(Waveform.Saw, 170, 1.1f, 0.3f, to: 50, attack: 0.05f, decay: 0.3f, sustain: 0.7f, release: 0.4f), 1f, 6),
             Hit(Waveform.Sine, 70, 0.6f, 0.8f, at: 0.9f, to: 30),
-            Noise(0.4f, 0.45f, 0.9f, at: 0.9f, attack: 0.005f, decay: 0.35f, sustain: 0.2f, release: 0.3f))),
+            Noise(0.4f, 0.72f, 0.96f, at: 0.9f, attack: 0.005f, decay: 0.35f, sustain: 0.2f, release: 0.3f))),
     ];
 
     /// <summary>

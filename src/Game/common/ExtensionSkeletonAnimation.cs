@@ -45,7 +45,33 @@ public static class ExtensionSkeletonAnimation
     public static float GetAnimationDuration(this SkeletonAnimation skeleton, IReadOnlyList<string> animationNames, bool includeLastAnimation) =>
         SumDurations(skeleton.SkeletonData, animationNames, includeLastAnimation, skeleton.GameObject);
 
-    // The rules below are shared by every form of the component (world character and interface character).
+    // The interface character: the same rules on a skeleton shown in the UI (hero view, chest opening).
+
+    public static TrackEntry? PlayAnimation(this SkeletonGraphic skeleton, string animationName, bool loop) =>
+        Set(skeleton.AnimationState, skeleton.SkeletonData, animationName, loop, skeleton.GameObject);
+
+    public static TrackEntry? PlayAnimation(this SkeletonGraphic skeleton, string animationName, float timeScale, bool loop)
+    {
+        skeleton.TimeScale = timeScale;
+        return skeleton.PlayAnimation(animationName, loop);
+    }
+
+    public static Sequence PlayAnimation(this SkeletonGraphic skeleton, string animationName, Action callback)
+    {
+        var entry = Set(skeleton.AnimationState, skeleton.SkeletonData, animationName, false, skeleton.GameObject);
+        return CallBackAfter(entry?.Animation.Duration ?? 0f, callback, skeleton.GameObject);
+    }
+
+    public static void PlayAnimation(this SkeletonGraphic skeleton, IReadOnlyList<string> animationNames, bool loop) =>
+        PlayChain(skeleton.AnimationState, skeleton.SkeletonData, animationNames, loop, skeleton.GameObject);
+
+    public static float GetAnimationDuration(this SkeletonGraphic skeleton, string animationName) =>
+        Duration(skeleton.SkeletonData, animationName, skeleton.GameObject);
+
+    public static float GetAnimationDuration(this SkeletonGraphic skeleton, IReadOnlyList<string> animationNames, bool includeLastAnimation) =>
+        SumDurations(skeleton.SkeletonData, animationNames, includeLastAnimation, skeleton.GameObject);
+
+    // The rules shared by both forms of the component.
 
     internal static TrackEntry? Set(AnimationState? state, SkeletonData? data, string name, bool loop, GameObject owner)
     {

@@ -17,10 +17,16 @@ public class SaveGameData
     /// <summary>Interstitial advertisements shown so far.</summary>
     public int NumInterAdView;
 
-    /// <summary>Weapon kinds taken into battle. Not made by the constructor: null when a stored record lacks it.</summary>
+    /// <summary>
+    /// Weapon kinds taken into battle. Not made by the constructor; the data manager gives a loaded record that lacks
+    /// it the first-run choice.
+    /// </summary>
     public List<EWeapon> selectedWeapons = null!;
 
-    /// <summary>The hero's block stack, by place in the stack. Not made by the constructor: null when a stored record lacks it.</summary>
+    /// <summary>
+    /// The hero's block stack, by place in the stack. Not made by the constructor; the data manager gives a loaded
+    /// record that lacks it an empty stack.
+    /// </summary>
     public List<BlockData> blocks = null!;
 
     /// <summary>Evolutions owned by each weapon kind in the current world.</summary>

@@ -26,7 +26,7 @@ public static class ToastTemplate
         var image = rt.GameObject.AddComponent<Image>();
         image.sprite = PopupStyle.ToastSprite(StripSize);
         image.raycastTarget = false;
-        PopupStyle.Label(rt, "Text", "", Vector2.Zero, StripSize - new Vector2(60, 10), 38);
+        PopupStyle.ShrinkToFit(PopupStyle.Label(rt, "Text", "", Vector2.Zero, StripSize - new Vector2(60, 10), 38));
         rt.GameObject.AddComponent<Toast>();
         return rt.GameObject;
     }

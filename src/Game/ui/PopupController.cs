@@ -56,11 +56,15 @@ public class PopupController : Component
 
     protected override void Start() => HideAllPopup();
 
-    /// <summary>Switches off at once every popup below the host that is showing; popups already off are left alone.</summary>
+    /// <summary>
+    /// Switches off at once every popup below the host that is showing; popups that are not showing are left alone,
+    /// also one that is switched on inside a popup that is off, so it still shows when that popup opens.
+    /// </summary>
     public void HideAllPopup()
     {
-        foreach (var popup in GetComponentsInChildren<BasePopup>(includeInactive: true))
-            if (popup.GameObject.ActiveSelf) popup.HideImmediately();
+        // The showing popups are gathered first, so one inside another is switched off too when both were showing.
+        foreach (var popup in GetComponentsInChildren<BasePopup>())
+            popup.HideImmediately();
     }
 
     /// <summary>

@@ -17,6 +17,8 @@ public sealed class ConnectionManager : Component
     /// <summary>Probe addresses of the current check whose test has not failed yet.</summary>
     public int availableServers;
 
+    private readonly List<WebRequestHandle> _requests = [];
+
     static ConnectionManager() => QelRuntime.RegisterReset(static () => instance = null);
 
     public static ConnectionManager Instance
@@ -50,7 +52,8 @@ public sealed class ConnectionManager : Component
     private IEnumerator TestURL(string url, Action<ConnectionResult> callback)
     {
         WebResult? result = null;
-        WebRequests.Get(url, r => result = r, owner: this);
+        _requests.RemoveAll(static h => h.IsDone);
+        _requests.Add(WebRequests.Get(url, r => result = r, owner: this));
         while (result is null) yield return null;
         if (result.Success && string.IsNullOrEmpty(result.Error))
         {
@@ -60,6 +63,21 @@ public sealed class ConnectionManager : Component
             yield break;
         }
         ConnectionFailed(callback);
+    }
+
+    /// <summary>
+    /// Probe requests whose answer has not reached the main thread yet, including those of tests stopped by an
+    /// earlier success (their answers are dropped when they come).
+    /// </summary>
+    internal int RequestsInFlight
+    {
+        get
+        {
+            var n = 0;
+            foreach (var h in _requests)
+                if (!h.IsDone) n++;
+            return n;
+        }
     }
 
     private void ConnectionFailed(Action<ConnectionResult> callback)

@@ -116,4 +116,21 @@ public class AudioTests
         source.PlayOneShot(Constant("ignored", 0.2f, 1f));
         Assert.Equal(4, mixer.PlayCount);
     }
+
+    [Fact]
+    public void A_full_mixer_lets_the_oldest_one_shot_give_way_and_keeps_its_loops()
+    {
+        var mixer = new AudioMixer();
+        var music = mixer.Play(Constant("music", 0.1f, 1f), 1f, true);
+        var hits = new int[AudioMixer.MaxVoices - 1];
+        for (var i = 0; i < hits.Length; i++) hits[i] = mixer.Play(Constant("hit", 0.01f, 1f), 1f, false);
+        var late = mixer.Play(Constant("boom", 0.01f, 1f), 1f, false);
+
+        Assert.Equal(AudioMixer.MaxVoices, mixer.ActiveVoices);
+        Assert.True(mixer.IsPlaying(music));
+        Assert.False(mixer.IsPlaying(hits[0]));
+        Assert.True(mixer.IsPlaying(hits[1]));
+        Assert.True(mixer.IsPlaying(late));
+        Assert.Equal(0, mixer.Play(new AudioClip("empty", []), 1f, false));
+    }
 }

@@ -104,6 +104,22 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Cameras_draw_by_depth_and_the_main_one_is_the_tagged_one()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var ui = new GameObject("UI Camera").AddComponent<Camera>();
+        ui.Depth = 5;
+        var main = MakeCamera();
+        var rs = host.GetSystem<RenderSystem>();
+        Assert.Equal([main, ui], rs.Cameras);
+        Assert.Same(main, Camera.main);
+        ui.Depth = -1;
+        Assert.Equal([ui, main], rs.Cameras);
+        main.GameObject.SetActive(false);
+        Assert.Same(ui, Camera.main);
+    }
+
+    [Fact]
     public void Sprite_bounds_follow_flip_scale_rotation_and_draw_mode()
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
@@ -200,15 +216,24 @@ public class RenderingTests
     }
 
     [Fact]
-    public void Material_adds_black_and_glow_to_what_is_drawn()
+    public void Material_black_lifts_the_dark_tones_and_glow_brightens_everything()
     {
         var m = new Material();
-        Assert.Equal(new Color(0, 0, 0, 0), m.AddedColor);
+        var ink = new Color(0.1f, 0.1f, 0.1f, 1);
+        var mid = new Color(0.5f, 0.2f, 1f, 0.8f);
+        Assert.True(m.Shade.IsNone);
+        Assert.Equal(mid, m.Shade.Apply(mid));
+
         m.SetColor(Shader.PropertyToID("_Black"), new Color(0.7f, 0.7f, 0.7f, 0));
-        Assert.Equal(0.7f, m.AddedColor.r, 4);
+        var hit = m.Shade;
+        Assert.Equal(0.73f, hit.Apply(ink).r, 4);
+        Assert.Equal(0.85f, hit.Apply(mid).r, 4);
+        Assert.Equal(1f, hit.Apply(mid).b, 4);
+        Assert.Equal(0.8f, hit.Apply(mid).a);
+
         m.SetColor("_Black", Color.Black);
         m.SetInt("_Glow", 3);
-        Assert.Equal(3 * Material.GlowStep, m.AddedColor.g, 4);
+        Assert.Equal(0.1f + 3 * Material.GlowStep, m.Shade.Apply(ink).g, 4);
         Assert.Equal(3, m.GetInt(Material.GlowId));
         Assert.Equal(Shader.PropertyToID("_Glow"), Material.GlowId);
     }
@@ -265,8 +290,11 @@ public class RenderingTests
 
         ps.Play();
         ps.Emit(5);
-        ps.Clear();
+        ps.Stop(clear: true);
         Assert.Equal(0, ps.ParticleCount);
+        host.RunFrames(1);
+        Assert.True(ps.IsStopped);
+        Assert.Equal(2, stops);
     }
 
     [Fact]

@@ -245,6 +245,28 @@ public sealed class MainControllerTests : IDisposable
     }
 
     [Fact]
+    public void Start_hides_the_debug_overlay_when_the_suite_turns_in_game_debugging_off()
+    {
+        using var host = NewHost();
+        // The switch as the suite holds it, and as its common settings give it should start-up copy them first.
+        host.Assets.Register(Qel.Common.CommonSettings.AssetName, new Qel.Common.CommonSettings { DisableInGameDebug = true });
+        var overlay = new GameObject("InGameDebug");
+        var mc = new GameObject("MainController").AddComponent<MainController>();
+        mc._inGameDebugObj = overlay;
+        QelCONST.DisableInGameDebug = true;
+        try
+        {
+            host.RunFrames(1);
+        }
+        finally
+        {
+            QelCONST.DisableInGameDebug = false;
+        }
+
+        Assert.False(overlay.ActiveSelf);
+    }
+
+    [Fact]
     public void The_notification_permission_is_asked_once_and_then_known()
     {
         using var host = NewHost();

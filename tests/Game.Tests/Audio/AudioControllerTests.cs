@@ -254,6 +254,45 @@ public sealed class AudioControllerTests : IDisposable
         Assert.Same(home, Music.Clip);
     }
 
+    [Theory]
+    [InlineData(0.25f)] // still fading the old tune out
+    [InlineData(0.75f)] // already fading the new tune in
+    public void Turning_music_off_during_a_crossfade_keeps_it_silent_and_music_on_plays_the_new_tune(float offAfter)
+    {
+        var home = Clip("home", 5f);
+        var battle = Clip("battle", 5f);
+        _audio.PlayMusicLoop(home, 1f);
+        _host.RunSeconds(1.1f);
+        _audio.PlayMusicLoop(battle, 0.6f);
+        _host.RunSeconds(offAfter);
+
+        Settings.Music = false;
+        Assert.False(Music.IsPlaying);
+        _host.RunSeconds(1.5f);
+        Assert.False(Music.IsPlaying);
+        Assert.Same(battle, Music.Clip);
+
+        Settings.Music = true;
+        Assert.True(Music.IsPlaying);
+        Assert.True(Music.Loop);
+        Assert.Equal(0f, Music.Time);
+        Assert.Equal(0.6f, Music.Volume, 4);
+    }
+
+    [Fact]
+    public void A_tune_without_a_clip_leaves_a_running_crossfade_alone()
+    {
+        _audio.PlayMusicLoop(Clip("home", 5f), 1f);
+        _host.RunSeconds(1.1f);
+        var battle = Clip("battle", 5f);
+        _audio.PlayMusicLoop(battle, 0.6f);
+        _host.RunSeconds(0.25f);
+        _audio.PlayMusicLoop(null, 1f);
+        _host.RunSeconds(1f);
+        Assert.Same(battle, Music.Clip);
+        Assert.Equal(0.6f, Music.Volume, 4);
+    }
+
     [Fact]
     public void With_music_off_the_first_tune_is_only_set_and_turning_music_on_plays_it()
     {

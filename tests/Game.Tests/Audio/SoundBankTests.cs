@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 using Engine;
 
 namespace Game.Tests.Audio;
@@ -91,6 +92,46 @@ public sealed class SoundBankTests
                 Assert.True(PeakIn(tune, t, t + 1f) > 0.05f, $"{tune.Name} is silent after {t} s");
         }
         Assert.NotEqual(home!.SampleCount, battle!.SampleCount);
+    }
+
+    /// <summary>Every clip a content file names (a sound or music field, or a value with a clip prefix) is in the bank.</summary>
+    [Fact]
+    public void Every_clip_named_by_the_content_is_in_the_bank()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content");
+        var named = new List<(string File, string Clip)>();
+        void Walk(string file, JsonElement e, string? property)
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject()) Walk(file, p.Value, p.Name);
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray()) Walk(file, item, property);
+                    break;
+                case JsonValueKind.String:
+                    var text = e.GetString()!;
+                    var clipField = property is not null && (property.EndsWith("Sound", StringComparison.OrdinalIgnoreCase)
+                        || property.EndsWith("Music", StringComparison.OrdinalIgnoreCase));
+                    if (clipField || text.StartsWith("sfx_", StringComparison.Ordinal) || text.StartsWith("music_", StringComparison.Ordinal))
+                        named.Add((file, text));
+                    break;
+            }
+        }
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            Walk(Path.GetRelativePath(folder, file), doc.RootElement, null);
+        }
+
+        // The world table names a home and a battle tune for each of its worlds, and the weapons their purchase sound.
+        Assert.Contains(named, n => n.Clip == SoundBank.HomeMusicName(SoundBank.WorldCount));
+        Assert.Contains(named, n => n.Clip == SoundBank.BattleMusicName(SoundBank.WorldCount));
+        Assert.Contains(named, n => n.File.StartsWith("weapons", StringComparison.Ordinal));
+        foreach (var (file, clip) in named)
+            Assert.True(SoundBank.Get(clip) is not null, $"{file} names \"{clip}\", which the bank does not make");
     }
 
     [Fact]

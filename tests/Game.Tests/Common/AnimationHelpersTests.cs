@@ -18,36 +18,72 @@ public class AnimationHelpersTests
         return d;
     }
 
-    private static SkeletonAnimation Character(string playing = "perform")
+    /// <summary>The helpers of one form of the component (world character or interface character), side by side.</summary>
+    private sealed record Rigged(
+        GameObject GameObject,
+        Func<AnimationState> State,
+        Func<float> TimeScale,
+        Func<string, bool, TrackEntry?> Play,
+        Func<string, float, bool, TrackEntry?> PlayScaled,
+        Func<string, Action, Sequence> PlayThen,
+        Action<string[], bool> PlayList,
+        Func<string, float> Duration,
+        Func<string[], bool, float> Durations);
+
+    private static Rigged Character(bool ui = false, string playing = "perform")
     {
         var go = new GameObject("chest");
-        var s = go.AddComponent<SkeletonAnimation>();
-        s.SkeletonData = Rig();
-        s.Initialize(overwrite: true);
-        s.AnimationState!.SetAnimation(0, playing, true);
-        return s;
+        Rigged r;
+        if (ui)
+        {
+            var g = go.AddComponent<SkeletonGraphic>();
+            g.SkeletonData = Rig();
+            g.Initialize(overwrite: true);
+            r = new Rigged(go, () => g.AnimationState!, () => g.TimeScale, g.PlayAnimation, g.PlayAnimation, g.PlayAnimation,
+                (n, l) => g.PlayAnimation(n, l), g.GetAnimationDuration, (n, i) => g.GetAnimationDuration(n, i));
+        }
+        else
+        {
+            var s = go.AddComponent<SkeletonAnimation>();
+            s.SkeletonData = Rig();
+            s.Initialize(overwrite: true);
+            r = new Rigged(go, () => s.AnimationState!, () => s.TimeScale, s.PlayAnimation, s.PlayAnimation, s.PlayAnimation,
+                (n, l) => s.PlayAnimation(n, l), s.GetAnimationDuration, (n, i) => s.GetAnimationDuration(n, i));
+        }
+        r.State().SetAnimation(0, playing, true);
+        return r;
     }
 
     /// <summary>Track 0 from the current entry through its queue: names, "*" for a looping entry.</summary>
-    private static string Track0(SkeletonAnimation s)
+    private static string Track0(Rigged s)
     {
         var sb = new StringBuilder();
-        for (var e = s.AnimationState!.GetCurrent(0); e is not null; e = e.Next)
+        for (var e = s.State().GetCurrent(0); e is not null; e = e.Next)
             sb.Append(sb.Length > 0 ? " > " : "").Append(e.Animation.Name).Append(e.Loop ? "*" : "");
         return sb.ToString();
     }
 
+    public static TheoryData<bool, string[], bool, string> Chains()
+    {
+        var data = new TheoryData<bool, string[], bool, string>();
+        foreach (var ui in new[] { false, true })
+        {
+            data.Add(ui, ["attack", "perform", "idle"], true, "attack > perform > idle*");
+            data.Add(ui, ["attack", "idle"], false, "attack > idle");
+            data.Add(ui, ["idle"], true, "perform* > idle*");
+            data.Add(ui, ["attack"], false, "perform* > attack");
+            data.Add(ui, [], true, "perform*");
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(new[] { "attack", "perform", "idle" }, true, "attack > perform > idle*")]
-    [InlineData(new[] { "attack", "idle" }, false, "attack > idle")]
-    [InlineData(new[] { "idle" }, true, "perform* > idle*")]
-    [InlineData(new[] { "attack" }, false, "perform* > attack")]
-    [InlineData(new string[0], true, "perform*")]
-    public void A_list_plays_its_first_name_now_and_queues_the_rest_with_the_loop_flag_on_the_last(string[] names, bool loop, string expected)
+    [MemberData(nameof(Chains))]
+    public void A_list_plays_its_first_name_now_and_queues_the_rest_with_the_loop_flag_on_the_last(bool ui, string[] names, bool loop, string expected)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
-        var s = Character();
-        s.PlayAnimation(names, loop);
+        var s = Character(ui);
+        s.PlayList(names, loop);
         Assert.Equal(expected, Track0(s));
     }
 
@@ -56,36 +92,40 @@ public class AnimationHelpersTests
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
         var s = Character();
-        s.PlayAnimation(["attack", "perform", "idle"], true);
+        s.PlayList(["attack", "perform", "idle"], true);
         host.RunSeconds(0.25f);
-        Assert.Equal("attack", s.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("attack", s.State().GetCurrent(0)!.Animation.Name);
         host.RunSeconds(0.5f);
-        Assert.Equal("perform", s.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("perform", s.State().GetCurrent(0)!.Animation.Name);
         host.RunSeconds(3f);
         Assert.Equal("idle*", Track0(s));
     }
 
-    [Fact]
-    public void Single_names_replace_what_plays_and_may_set_the_speed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Single_names_replace_what_plays_and_may_set_the_speed(bool ui)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
-        var s = Character();
-        s.AnimationState!.AddAnimation(0, "idle", true);
-        s.PlayAnimation("attack", false);
+        var s = Character(ui);
+        s.State().AddAnimation(0, "idle", true);
+        s.Play("attack", false);
         Assert.Equal("attack", Track0(s));
-        s.PlayAnimation("idle", 0.5f, true);
+        s.PlayScaled("idle", 0.5f, true);
         Assert.Equal("idle*", Track0(s));
-        Assert.Equal(0.5f, s.TimeScale);
+        Assert.Equal(0.5f, s.TimeScale());
     }
 
-    [Fact]
-    public void The_callback_form_calls_back_after_the_length_in_real_time_also_while_paused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_callback_form_calls_back_after_the_length_in_real_time_also_while_paused(bool ui)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
-        var s = Character();
+        var s = Character(ui);
         var calls = 0;
         Time.TimeScale = 0f;
-        s.PlayAnimation("attack", () => calls++);
+        s.PlayThen("attack", () => calls++);
         Assert.Equal("attack", Track0(s));
         host.RunSeconds(0.4f);
         Assert.Equal(0, calls);
@@ -95,16 +135,18 @@ public class AnimationHelpersTests
         Assert.Equal(1, calls);
     }
 
-    [Fact]
-    public void A_callback_dies_with_its_character_and_can_be_cancelled()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_callback_dies_with_its_character_and_can_be_cancelled(bool ui)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
         var calls = 0;
-        var gone = Character();
-        gone.PlayAnimation("attack", () => calls++);
+        var gone = Character(ui);
+        gone.PlayThen("attack", () => calls++);
         EngineObject.Destroy(gone.GameObject);
-        var cancelled = Character();
-        cancelled.PlayAnimation("attack", () => calls++).Kill();
+        var cancelled = Character(ui);
+        cancelled.PlayThen("attack", () => calls++).Kill();
         host.RunSeconds(1f);
         Assert.Equal(0, calls);
     }
@@ -119,25 +161,30 @@ public class AnimationHelpersTests
     public void Chain_durations_count_the_last_name_only_when_asked(string[] names, bool includeLast, float expected)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
-        var s = Character();
-        Assert.Equal(expected, s.GetAnimationDuration(names, includeLast), 5);
-        Assert.Equal(0.6f, s.GetAnimationDuration("idle"));
+        foreach (var ui in new[] { false, true })
+        {
+            var s = Character(ui);
+            Assert.Equal(expected, s.Durations(names, includeLast), 5);
+            Assert.Equal(0.6f, s.Duration("idle"));
+        }
     }
 
-    [Fact]
-    public void A_name_the_rig_lacks_is_logged_and_the_callback_still_runs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_name_the_rig_lacks_is_logged_and_the_callback_still_runs(bool ui)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
         var sink = new MemorySink();
         Log.AddSink(sink);
         try
         {
-            var s = Character();
+            var s = Character(ui);
             var calls = 0;
-            Assert.Null(s.PlayAnimation("dance", true));
-            s.PlayAnimation("dance", () => calls++);
-            s.PlayAnimation(["attack", "dance"], true);
-            Assert.Equal(0f, s.GetAnimationDuration("dance"));
+            Assert.Null(s.Play("dance", true));
+            s.PlayThen("dance", () => calls++);
+            s.PlayList(["attack", "dance"], true);
+            Assert.Equal(0f, s.Duration("dance"));
             host.RunFrames(2);
             Assert.Equal(1, calls);
             Assert.Equal("attack", Track0(s));

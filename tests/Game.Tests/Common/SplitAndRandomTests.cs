@@ -19,6 +19,9 @@ public class SplitAndRandomTests
     [InlineData(1, new long[] { -2, 2, 2, -1 }, new[] { 0, 0, 1, 0 })]
     [InlineData(5, new long[] { -2, -2, 2, 2 }, new[] { 0, 0, 2, 3 })]
     [InlineData(0, new long[] { 2, -2, 1, -1 }, new[] { 0, 0, 0, 0 })]
+    // A negative total is the mirror of its size (the plain quarter rule would look forever for a part to lower).
+    [InlineData(-10, new long[] { 0, 0, 0, 0 }, new[] { -3, -3, -2, -2 })]
+    [InlineData(-9, new long[] { 2, 0, 0, 0 }, new[] { -3, -2, -2, -2 })]
     public void Split_into_four_follows_the_variations_and_keeps_the_total(int total, long[] variations, int[] expected)
     {
         var rand = new ScriptedRandom();

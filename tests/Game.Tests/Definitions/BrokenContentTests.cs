@@ -122,6 +122,20 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Equal(_Game.Scripts.Consts.EEquipmentTrait.DamageReduce, content.equipment.armors[0].traits[0].trait.id);
     }
 
+    [Theory]
+    [InlineData("weapons/SeedGun", EWeapon.SeedGun, "\"Duration\": 2.6", 0.35f)]
+    [InlineData("weapons/FlameThrower", EWeapon.FlameThrower, "\"Duration\": 2", 0.2f)]
+    public void A_burst_too_short_for_one_attack_is_reported_and_lengthened(string file, EWeapon kind, string duration, float attack)
+    {
+        Override(file, t => t.Replace(duration, "\"Duration\": 0"));
+
+        var content = Load();
+
+        Assert.Contains(content.Errors, e => e.StartsWith($"Content {file}.json: Duration: 0 is shorter than one attack"));
+        Assert.Equal(5 * attack, content.weapons[kind].Duration);
+        Assert.Single(content.Errors);
+    }
+
     [Fact]
     public void A_zero_chest_weight_is_left_out_instead_of_counting_as_one()
     {

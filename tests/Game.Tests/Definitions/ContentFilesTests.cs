@@ -49,6 +49,42 @@ public sealed class ContentFilesTests : IDisposable
         Assert.All([EWeapon.Saw, EWeapon.FlameThrower, EWeapon.Crossbow], k => Assert.Equal(1, _content.weaponUnlocks.data[k]));
     }
 
+    /// <summary>
+    /// The evolutions each block weapon's battle code acts on. Others would be offered and do nothing: the saw cuts
+    /// on a fixed beat and reads no attack rate, phase or rest; the crossbow takes its period before the traits are
+    /// applied; only the crossbow answers a double shot; the seed gun takes its bursts before the traits; the three
+    /// area and ramp traits belong to one kind each.
+    /// </summary>
+    public static TheoryData<EWeapon, int[]> EvolutionsActingOn => new()
+    {
+        { EWeapon.Saw, [0, 1, 2, 4, 5, 6, 7, 8, 10] },
+        { EWeapon.FlameThrower, [0, 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13] },
+        { EWeapon.Catapult, [0, 1, 2, 3, 4, 5, 6, 7, 8, 10, 14] },
+        { EWeapon.Crossbow, [0, 1, 2, 4, 5, 6, 7, 8, 9, 10] },
+        { EWeapon.SeedGun, [0, 1, 2, 3, 4, 5, 6, 7, 8, 10, 15] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EvolutionsActingOn))]
+    public void A_weapon_is_offered_only_evolutions_that_change_it(EWeapon kind, int[] acting)
+    {
+        var offered = _content.weapons[kind].allEvolutions;
+
+        Assert.True(offered.Count >= 6);
+        Assert.All(offered, t => Assert.Contains((int)t, acting));
+    }
+
+    [Fact]
+    public void The_burst_weapons_strike_several_times_per_burst_and_rest_between()
+    {
+        foreach (var kind in new[] { EWeapon.FlameThrower, EWeapon.SeedGun })
+        {
+            var w = _content.weapons[kind];
+            Assert.True(w.Duration / w.AttackSpeed >= 5, $"{kind}: {w.Duration} s of {w.AttackSpeed} s attacks");
+            Assert.True(w.Cooldown > 0, kind.ToString());
+        }
+    }
+
     [Fact]
     public void Every_evolution_trait_has_a_definition_with_a_value_per_grade_and_numbered_text()
     {

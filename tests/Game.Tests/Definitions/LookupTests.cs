@@ -125,6 +125,19 @@ public class LookupTests
     }
 
     [Fact]
+    public void A_chest_draws_with_its_odds_asset_without_a_lookup_in_the_scene()
+    {
+        using var host = NewHost();
+        var chest = new EquipmentProbabilitySO();
+        chest.probabilities[Grade.Unique] = 5;
+
+        var item = PlayerEquipmentManager.GetRandomEquipment(chest);
+
+        Assert.Equal(Grade.Unique, item.tier);
+        Assert.InRange(item.equipmentId, 0, 1);
+    }
+
+    [Fact]
     public void A_missing_energy_cost_falls_back_to_the_hero_skill_cost()
     {
         using var log = new LogCapture();

@@ -64,6 +64,30 @@ public class PopupControllerTests
         Assert.False(popups.fadeEffect!.UIFade!.ActiveSelf);
     }
 
+    [Fact]
+    public void At_its_start_the_host_leaves_a_popup_inside_a_hidden_one_as_it_is_and_hides_one_inside_a_showing_one()
+    {
+        using var host = NewHost();
+        host.Scenes.Register(PopupController.GameSceneName, _ => { });
+        var popups = _Game.Scripts.Scenes.PopupControllerTemplate.Create();
+        var hiddenOuter = PopupStyle.Frame<CountingPopup>(popups.Transform, "HiddenOuter", new Vector2(800, 600), "A");
+        var keptInner = PopupStyle.Frame<CountingPopup>(hiddenOuter.Main.Transform, "KeptInner", new Vector2(400, 300), "B");
+        keptInner.Root.GameObject.SetActive(true);
+        var showingOuter = PopupStyle.Frame<CountingPopup>(popups.Transform, "ShowingOuter", new Vector2(800, 600), "C");
+        var hiddenInner = PopupStyle.Frame<CountingPopup>(showingOuter.Main.Transform, "HiddenInner", new Vector2(400, 300), "D");
+        hiddenInner.Root.GameObject.SetActive(true);
+        showingOuter.Root.GameObject.SetActive(true);
+
+        host.RunFrames(1);
+
+        Assert.False(showingOuter.Popup.IsShown);
+        Assert.False(hiddenInner.Popup.IsShown);
+        Assert.True(keptInner.Popup.IsShown);
+        hiddenOuter.Popup.Show();
+        host.RunFrames(1);
+        Assert.True(keptInner.Root.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,5 +1,6 @@
 using _Game.Scripts.Popup;
 using _Game.Scripts.Scenes;
+using _Game.Scripts.UI;
 using Engine;
 using Engine.UI;
 using static Game.Tests.Popups.PopupKit;
@@ -48,5 +49,63 @@ public class PopupTemplateTests
         Assert.NotEmpty(images);
         foreach (var image in images)
             if (image.sprite is { } sprite) Assert.NotNull(host.Assets.TryLoad<Sprite>(sprite.Name));
+    }
+
+    [Theory]
+    [InlineData(nameof(PopupController.PopupAlert))]
+    [InlineData(nameof(PopupController.PopupConfirm))]
+    public void A_long_message_and_title_shrink_to_stay_inside_the_panel(string which)
+    {
+        using var host = NewHost();
+        var popups = NewPopupHost(host);
+        var message = string.Join(" ", Enumerable.Repeat("stone", 66));
+        const string title = "A title far too long for a plank";
+        Text titleText, body;
+        if (which == nameof(PopupController.PopupAlert))
+        {
+            popups.PopupAlert!.Show(message, title);
+            (titleText, body) = (popups.PopupAlert.TitleText!, popups.PopupAlert.DescText!);
+        }
+        else
+        {
+            popups.PopupConfirm!.Show(message, title, null, null);
+            (titleText, body) = (popups.PopupConfirm.TitleText!, popups.PopupConfirm.DescText!);
+        }
+        host.RunSeconds(0.5f);
+
+        Assert.False(body.isTextOverflowing);
+        Assert.InRange(body.layout.FontSize, PopupStyle.MinFontSize, PopupStyle.BodyFontSize - 1);
+        Assert.False(titleText.isTextOverflowing);
+        Assert.Equal(1, titleText.layout.LineCount);
+    }
+
+    [Theory]
+    [InlineData(nameof(PopupController.PopupAlert), "BtnOk")]
+    [InlineData(nameof(PopupController.PopupAlert), "BtnClose")]
+    [InlineData(nameof(PopupController.PopupConfirm), "BtnCancel")]
+    [InlineData(nameof(PopupController.PopupPause), "BtnLeave")]
+    public void A_popup_button_sinks_while_held_and_comes_back_when_let_go(string which, string buttonName)
+    {
+        using var host = NewHost();
+        var popups = NewPopupHost(host);
+        BasePopup popup = which switch
+        {
+            nameof(PopupController.PopupAlert) => popups.PopupAlert!,
+            nameof(PopupController.PopupConfirm) => popups.PopupConfirm!,
+            _ => popups.PopupPause!,
+        };
+        popup.Show();
+        host.RunSeconds(0.5f);
+        var button = Array.Find(popup.GameObject.GetComponentsInChildren<Button>(), b => b.Name == buttonName)!;
+        var rest = button.Transform.LocalScale;
+        var at = RectTransformUtility.GetScreenCenter(button.rectTransform);
+
+        host.Input.SetPointer(at, true);
+        host.RunFrames(1);
+        AssertNear(rest * PopupStyle.PressedScale, button.Transform.LocalScale);
+
+        host.Input.SetPointer(at, false);
+        host.RunFrames(1);
+        AssertNear(rest, button.Transform.LocalScale);
     }
 }

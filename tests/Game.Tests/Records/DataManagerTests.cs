@@ -121,6 +121,7 @@ public class DataManagerTests
     public void Records_of_an_older_version_keep_the_constructor_values_of_missing_members()
     {
         using var host = NewHost();
+        using var log = new LogCapture();
         host.Store.SetString("UserData", "{\"Gem\":5}");
         host.Store.SetString("SettingData", "{\"Music\":false}");
         host.Store.SetString("SaveGameData", "{\"TryLevel\":2}");
@@ -134,13 +135,79 @@ public class DataManagerTests
         var save = data.SaveGameData;
         Assert.Equal(0, save.WorldLevel);
         Assert.Empty(save.bags);
-        Assert.Null(save.blocks);
-        Assert.Null(save.selectedWeapons);
+        // The stack and the weapon choice are not made by the constructor: a record without them starts an empty
+        // stack and the first-run choice, since the block editor and the evolution offers walk both unchecked.
+        Assert.Empty(save.blocks);
+        Assert.Equal([EWeapon.Saw, EWeapon.FlameThrower, EWeapon.Crossbow], save.selectedWeapons);
+        Assert.Equal([0, 1, 2, 3], new[] { save.playerMainWeapon, save.playerSubWeapon, save.playerArmor, save.playerHelmet }
+            .Select(s => s.equipmentIndex));
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("selectedWeapons, blocks"));
+        Assert.Equal("{\"TryLevel\":2}", host.Store.GetString("SaveGameData"));
         Assert.Empty(save.unlockedFeature);
         Assert.Equal(new bool[4], save.ListChestProClaim);
         Assert.Equal(6, save.DailyDealData.Length);
         Assert.All(save.DailyDealData, Assert.Null);
         Assert.Equal(DateTime.MinValue, save.TimeOpenCommonChest);
+    }
+
+    public static TheoryData<string, string> HollowProgressTexts => new()
+    {
+        { "{\"bags\":null,\"WorldLevel\":2}", "bags" },
+        { "{\"blocks\":null}", "blocks" },
+        { "{\"blocks\":[null,{\"blockTier\":2}]}", "blocks" },
+        { "{\"selectedWeapons\":null}", "selectedWeapons" },
+        { "{\"playerArmor\":null}", "playerArmor" },
+        { "{\"ListChestProClaim\":[true]}", "ListChestProClaim" },
+        { "{\"ListChestProClaim\":null}", "ListChestProClaim" },
+        { "{\"DailyDealData\":[]}", "DailyDealData" },
+        { "{\"ListWeaponEvolution\":{\"Saw\":null}}", "ListWeaponEvolution.Saw" },
+        { "{\"unlockedTier\":null,\"unlockedFeature\":null}", "unlockedTier" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HollowProgressTexts))]
+    public void A_progress_record_with_null_or_short_collections_is_mended_at_load(string text, string member)
+    {
+        using var host = NewHost();
+        using var log = new LogCapture();
+        host.Store.SetString("SaveGameData", text);
+
+        var data = DataManager.Instance;
+        var save = data.SaveGameData;
+
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"SaveGameData\"") && l.Message.Contains(member));
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
+        Assert.False(host.Store.HasKey("SaveGameData.corrupt"));
+        Assert.All(save.blocks, Assert.NotNull);
+        Assert.NotNull(save.selectedWeapons);
+        Assert.All(save.ListWeaponEvolution.Values, Assert.NotNull);
+        Assert.NotNull(save.unlockedTier);
+        Assert.NotNull(save.bags);
+        Assert.NotNull(save.unlockedFeature);
+        Assert.Equal(2, save.playerArmor.equipmentIndex);
+        Assert.Equal(4, save.ListChestProClaim.Length);
+        Assert.Equal(6, save.DailyDealData.Length);
+        // What the world change and the shop's daily reset do to the record runs on it.
+        data.ResetListChest();
+        data.ResetDataDailyDeal();
+        Assert.All(save.DailyDealData, Assert.NotNull);
+    }
+
+    [Fact]
+    public void Mending_keeps_the_stored_values_that_fit()
+    {
+        using var host = NewHost();
+        host.Store.SetString("SaveGameData",
+            "{\"WorldLevel\":3,\"blocks\":[null,{\"blockTier\":2,\"totalCost\":90}],\"ListChestProClaim\":[true,false,true,true,true]}");
+
+        var save = DataManager.Instance.SaveGameData;
+
+        Assert.Equal(3, save.WorldLevel);
+        var block = Assert.Single(save.blocks);
+        // A block read back starts as a new one, so a member it lacks (here its weapon tier) keeps the new block's value.
+        Assert.Equal((2, 90, 1, EWeapon.None), (block.blockTier, block.totalCost, block.weaponTier, block.weaponId));
+        Assert.True(block.CanUpgradeWeapon());
+        Assert.Equal([true, false, true, true], save.ListChestProClaim);
     }
 
     public static TheoryData<string, string> CorruptTexts => new()

@@ -124,6 +124,12 @@ public class AnalyticsWrapperTests
 
     [Theory]
     [InlineData(0, 3, null, "campaign_session_3")]
+    [InlineData(1, 1, "campaign_day_1", "campaign_session_1")]
+    [InlineData(2, 2, "campaign_day_2", "campaign_session_2")]
+    [InlineData(3, 4, "campaign_day_3", "campaign_session_4")]
+    [InlineData(4, 6, "campaign_day_4", null)]
+    [InlineData(5, 5, "campaign_day_5", "campaign_session_5")]
+    [InlineData(6, 0, "campaign_day_6", null)]
     [InlineData(8, 6, null, null)]
     [InlineData(7, 5, "campaign_day_7", "campaign_session_5")]
     public void Day_and_session_milestones_follow_the_activity_record(int day, int session, string? dayEvent, string? sessionEvent)
@@ -179,6 +185,55 @@ public class AnalyticsWrapperTests
         Assert.Equal(before, Sent(s));
         Assert.Empty(s.Services.Attribution.Sent);
         Assert.Empty(s.Logs.Lines);
+    }
+
+    public static TheoryData<string, string, string[]> ForwardedAdEvents => new()
+    {
+        // wrapper → event sent and its parameters in order
+        { "AdInterLoadSuccess", "ad_inter_load_success", ["ad_inter_position"] },
+        { "AdInterShow", "ad_inter_show", ["ad_inter_position"] },
+        { "AdInterLoadFailed", "ad_inter_load_failed", ["ad_inter_position", "ad_error_code", "ad_error_message", "ad_error_domain", "ad_error_response"] },
+        { "AdVideoLoadSuccess", "ad_video_load_success", ["ad_video_position"] },
+        { "AdVideoShow", "ad_video_show", ["ad_video_position"] },
+        { "AdVideoRewarded", "ad_video_reward", ["ad_video_position", "ad_video_rewardType"] },
+        { "AdOpenShow", "ad_open_show", ["ad_open_position"] },
+        { "AdBannerShow", "ad_banner_show", [] },
+        { "AdNativeLoadSuccess", "ad_native_load_success", ["ad_native_position"] },
+        { "AdNativeShow", "ad_native_show", ["ad_native_position"] },
+        { "AdNativeLoadFailed", "ad_native_load_failed", ["ad_native_position", "ad_error_code", "ad_error_message", "ad_error_domain", "ad_error_response"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForwardedAdEvents))]
+    public void Forwarded_ad_events_carry_their_fixed_names_and_parameters(string wrapper, string eventName, string[] parameters)
+    {
+        var (s, a) = Started(mapped: eventName);
+        using var _ = s;
+        Action send = wrapper switch
+        {
+            "AdInterLoadSuccess" => () => a.AdInterLoadSuccess("Home"),
+            "AdInterShow" => () => a.AdInterShow("Home"),
+            "AdInterLoadFailed" => () => a.AdInterLoadFailed("3", "no fill", "Home", "d", "r"),
+            "AdVideoLoadSuccess" => () => a.AdVideoLoadSuccess("Home"),
+            "AdVideoShow" => () => a.AdVideoShow("Home"),
+            "AdVideoRewarded" => () => a.AdVideoRewarded("Home", "coins"),
+            "AdOpenShow" => () => a.AdOpenShow("Home"),
+            "AdBannerShow" => a.AdBannerShow,
+            "AdNativeLoadSuccess" => () => a.AdNativeLoadSuccess("Home"),
+            "AdNativeShow" => () => a.AdNativeShow("Home"),
+            _ => () => a.AdNativeLoadFailed("3", "no fill", "Home", "d", "r"),
+        };
+        var before = Sent(s);
+
+        send();
+
+        var e = Assert.Single(s.Analytics.Records.Skip(before));
+        Assert.Equal(eventName, e.Name);
+        Assert.Equal(parameters, e.Parameters.Select(p => p.Name));
+        if (parameters.Length > 0) Assert.Equal("Home", e.Parameters[0].Text);
+        // Attribution hears the same parameters under the same names.
+        var mirrored = Assert.Single(s.Services.Attribution.Sent);
+        Assert.Equal(parameters, mirrored.Parameters.Select(p => p.Key));
     }
 
     [Fact]

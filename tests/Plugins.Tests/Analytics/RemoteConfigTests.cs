@@ -53,13 +53,22 @@ public class RemoteConfigTests
     [Fact]
     public void The_game_wins_over_the_asset_and_the_defaults_are_pushed_in_order()
     {
-        var mod = SuiteHost.Mod(m => m.CustomRemoteConfigs =
-        [
-            new CustomRemoteConfig("premium_x1_price", "999"),
-            new CustomRemoteConfig("asset_only", "7"),
-            new CustomRemoteConfig("asset_only", "8"),
-            new CustomRemoteConfig("max_retry_load_ad", "3"),
-        ]);
+        var mod = SuiteHost.Mod(m =>
+        {
+            m.CustomRemoteConfigs =
+            [
+                new CustomRemoteConfig("premium_x1_price", "999"),
+                new CustomRemoteConfig("asset_only", "7"),
+                new CustomRemoteConfig("asset_only", "8"),
+                new CustomRemoteConfig("max_retry_load_ad", "3"),
+            ];
+            m.versionForceUpdate = 12;
+            m.firstLevelShowRate = 3;
+            m.numberLevelBetweenShowRate = 5;
+            m.enableGDPR = true;
+            m.enableUMP = false;
+            m.enableTutorial = true;
+        });
         using var s = WithServer(mod: mod);
 
         Start(s, rc => rc.SetDefault("premium_x1_price", 300));
@@ -74,6 +83,26 @@ public class RemoteConfigTests
         Assert.Equal(["premium_x1_price", "asset_only", "interval_appopen_from_start"], pushed.Keys.Take(3));
         Assert.Equal("0", pushed["max_retry_load_ad"]);
         Assert.DoesNotContain("level_order", pushed.Keys);
+        // The suite's keys follow in their fixed order: ad timers at 0 and switches off, then the mod settings' six
+        // values, the probe's three, and empty ad keys and order.
+        Assert.Equal(
+        [
+            ("interval_appopen_from_start", "0"), ("interval_between_appopen", "0"), ("interval_between_appopen_interstitial", "0"),
+            ("interval_between_appopen_rewarded", "0"), ("interval_interstitial_from_start", "0"), ("interval_between_interstitial", "0"),
+            ("interval_between_interstitial_appopen", "0"), ("interval_between_interstitial_rewarded", "0"), ("interval_reload_native_ad", "0"),
+            ("max_retry_load_ad", "0"), ("wait_waterfall_load_ad", "0"), ("wait_addition_retry_load_ad", "0"),
+            ("disable_reset_waterfall_when_load_success", "0"), ("enable_show_loading_ads", "false"), ("time_show_loading_ads", "0"),
+            ("enable_show_appopen_when_loading", "false"), ("enable_show_appopen_first_open", "false"), ("time_wait_show_appopen_when_loading", "0"),
+            ("version_force_update", "12"), ("first_level_show_rate", "3"), ("frequency_level_show_rate", "5"),
+            ("enable_gdpr", "true"), ("enable_ump", "false"), ("enable_tutorial", "true"),
+            ("enable_network_reachable", "true"), ("enable_internet_connection", "true"), ("interval_check_internet_connection", "30"),
+            ("admob_key", ""), ("applovin_key", ""), ("ironsource_key", ""), ("ads_order", ""),
+        ], pushed.Skip(2).Select(p => (p.Key, p.Value)));
+        // With nothing on the server the typed values are the pushed defaults.
+        Assert.Equal((12, 3, 5, true, false, true),
+            (QelRemoteConfig.VersionForceUpdate, QelRemoteConfig.FirstLevelShowRate, QelRemoteConfig.NumberLevelBetweenShowRate,
+             QelRemoteConfig.EnableGDPR, QelRemoteConfig.EnableUMP, QelRemoteConfig.EnableTutorial));
+        Assert.Equal((true, true, 30), (QelConfig.EnableNetworkReachable, QelConfig.EnableInternetConnection, QelConfig.IntervalCheckInternetConnection));
     }
 
     public static TheoryData<bool, string, string, string?> FetchRoads => new()
@@ -133,6 +162,7 @@ public class RemoteConfigTests
             rc.SetDefault("allow_free_premium_chest", false);
             rc.SetDefault("daily_deal_gem", 10L);
             rc.SetDefault("daily_deal_equipment_config", "");
+            rc.SetDefault("daily_deal_blueprint_config", "{\"count\":2}");
         });
 
         Assert.Equal(1.5f, QelRemoteConfig.TimeShowLoadingAds);
@@ -151,6 +181,9 @@ public class RemoteConfigTests
         Assert.True(rc.GetBoolCustomConfig("allow_free_premium_chest"));
         Assert.Equal(12345678901L, rc.GetLongCustomConfig("daily_deal_gem"));
         Assert.Equal("", rc.GetStringCustomConfig("daily_deal_equipment_config"));
+        // Keys the server does not hold read the default pushed for them.
+        Assert.Equal("{\"count\":2}", rc.GetStringCustomConfig("daily_deal_blueprint_config"));
+        Assert.DoesNotContain(s.Logs.Lines, l => l.Message.Contains("crystal_pack_2_price\" is not"));
         Assert.Equal((0, 0L, false, (string?)null), (rc.GetIntCustomConfig("nope"), rc.GetLongCustomConfig("nope"), rc.GetBoolCustomConfig("nope"), rc.GetStringCustomConfig("nope")));
         Assert.Equal(TimeSpan.FromSeconds(10), s.Services.RemoteConfig.FetchTimeout);
         Assert.True(s.Logs.Contains("[<color=orange>Remote Config</color>] <color=white>time_show_loading_ads : 1.5</color>"));

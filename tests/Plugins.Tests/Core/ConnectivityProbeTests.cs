@@ -74,8 +74,7 @@ public class ConnectivityProbeTests
             last = common.lastTimeCheckInternetConnection;
             starts.Add(last);
             // Game time stands still until the answer is in, as it would on a fast network.
-            var answered = s.CountLines(ResultLine);
-            Assert.True(s.WaitReal(() => s.CountLines(ResultLine) > answered));
+            Assert.True(s.WaitReal(() => ConnectionManager.Instance.RequestsInFlight == 0));
         }
 
         Assert.Equal(2, starts.Count);
@@ -99,10 +98,10 @@ public class ConnectivityProbeTests
 
         ConnectionManager.Instance.CheckConnection(reported.Add);
 
-        // Both servers have answered and the expected reports are in; then give a stray extra report time to arrive.
-        Assert.True(s.WaitReal(() => server.Answered == 2 && reported.Count >= expected.Length));
-        var settle = DateTime.UtcNow.AddMilliseconds(300);
-        s.WaitReal(() => DateTime.UtcNow >= settle);
+        // Wait until every answer, the stopped test's too, has reached the main thread: answers arrive before the
+        // frame's routines run, so each test still running has acted on its answer by the end of that frame.
+        var manager = ConnectionManager.Instance;
+        Assert.True(s.WaitReal(() => manager.RequestsInFlight == 0));
         Assert.Equal(expected, reported);
     }
 
@@ -116,6 +115,7 @@ public class ConnectivityProbeTests
         ConnectionManager.Instance.CheckConnection(reported.Add);
 
         Assert.Equal([ConnectionResult.NetworkCardDisabled], reported);
+        Assert.Equal(0, ConnectionManager.Instance.RequestsInFlight);
     }
 
     [Fact]

@@ -75,6 +75,36 @@ public class ServiceStartupTests
         Assert.Equal(s.Clock.Now.Date, saved.LastActiveDateTime);
     }
 
+    [Theory]
+    // asset debug switch, common "disable all debug log", product build → the suite's tagged lines are written
+    [InlineData(true, false, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    public void Debug_lines_carry_their_module_tags_only_while_the_switches_allow(bool debugMode, bool disableAll, bool productBuild, bool shown)
+    {
+        using var s = new SuiteHost(
+            mod: SuiteHost.Mod(m => m.debugMode = debugMode),
+            common: SuiteHost.Common(c =>
+            {
+                c.DisableAllDebugLog = disableAll;
+                c.EnableProductBuild = productBuild;
+            }));
+
+        Start(s);
+        Assert.True(s.Host.RunUntil(() => QelRemoteConfig.IsFetchDone, 60));
+
+        string[] lines =
+        [
+            "[<color=yellow>Qel MOD</color>] <color=white>[User Active] Session 1, Day 0</color>",
+            "[<color=yellow>Qel RemoteConfig</color>] <color=white>RemoteConfig configured and ready!</color>",
+            "[<color=orange>Remote Config</color>] <color=white>time_show_loading_ads : 0</color>",
+            "[<color=orange>Analytics</color>] <color=yellow>loading_start</color>",
+        ];
+        foreach (var line in lines) Assert.Equal(shown ? 1 : 0, s.CountLines(line));
+        if (!shown) Assert.Equal(0, s.CountLines("<color="));
+    }
+
     [Fact]
     public void A_second_initialize_does_nothing()
     {

@@ -127,14 +127,30 @@ public static class ContentRules
                 Positive(r, "Distance", ref c.Distance, 1);
                 Positive(r, "BulletBoosterCount", ref c.BulletBoosterCount, 1);
                 break;
+            case FlameData:
+                Burst(r, w);
+                break;
             case SawData s:
                 Positive(r, "AOE", ref s.AOE, 1);
                 break;
             case SeedGunData g:
                 Positive(r, "Distance", ref g.Distance, 1);
                 Positive(r, "BulletBoosterCount", ref g.BulletBoosterCount, 1);
+                Burst(r, w);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The flame thrower and the seed gun strike only while a phase or burst lasts (Duration), once every
+    /// AttackSpeed seconds; a phase shorter than one attack would leave the weapon idle for the whole battle.
+    /// </summary>
+    private static void Burst(ContentReport r, WeaponData w)
+    {
+        if (w.Duration >= w.AttackSpeed) return;
+        var fallback = 5 * w.AttackSpeed;
+        r.Error("Duration", $"{w.Duration} is shorter than one attack ({w.AttackSpeed} s), so the weapon never strikes; {fallback} is used");
+        w.Duration = fallback;
     }
 
     /// <summary>Every weapon kind and the hero (None) need a cost, and the hero's entry must equal the cost his button shows.</summary>

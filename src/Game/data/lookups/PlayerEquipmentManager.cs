@@ -49,8 +49,12 @@ public sealed class PlayerEquipmentManager : Component
         return list[id];
     }
 
-    /// <summary>A random item drawn with the odds of a chest or reward.</summary>
-    public Equipment GetRandomEquipment(EquipmentProbabilitySO odds) => GetRandomEquipment(odds.probabilities);
+    /// <summary>
+    /// A random item drawn with the odds of a chest or reward. Like the dictionary form it needs no lookup in the
+    /// scene, so chests and reward bundles call it on the type.
+    /// </summary>
+    public static Equipment GetRandomEquipment(EquipmentProbabilitySO odds) =>
+        GetRandomEquipment(odds?.probabilities ?? new EquipmentProbability());
 
     /// <summary>
     /// A random item: its type uniform over the four, its id 0 or 1 (both from the engine's generator), then its

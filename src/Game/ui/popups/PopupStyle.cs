@@ -54,6 +54,9 @@ public static class PopupStyle
     public const float BodyFontSize = 40f;
     public const float ButtonFontSize = 44f;
 
+    /// <summary>The smallest size a text shrinks to so that it stays inside its box; what still does not fit ends in "...".</summary>
+    public const float MinFontSize = 26f;
+
     /// <summary>Scale of a button while it is held.</summary>
     public const float PressedScale = 0.92f;
 
@@ -85,14 +88,15 @@ public static class PopupStyle
         var plankSize = new Vector2(MathF.Min(600, panelSize.X - 160), 112);
         var plank = Box(main, "TitlePlank", new Vector2(0, panelSize.Y / 2 - 12), plankSize);
         plank.GameObject.AddComponent<Image>().sprite = PlankSprite(plankSize);
-        var titleText = Label(plank, "Title", title, Vector2.Zero, plankSize - new Vector2(40, 16), TitleFontSize);
-        titleText.enableAutoSizing = true;
-        titleText.fontSizeMax = TitleFontSize;
-        titleText.fontSizeMin = 28;
+        // The title sits between the plank's two cords.
+        var titleText = Label(plank, "Title", title, Vector2.Zero, plankSize - new Vector2(100, 16), TitleFontSize);
+        titleText.enableWordWrapping = false;
+        ShrinkToFit(titleText);
 
         var bodySize = new Vector2(panelSize.X - 140, panelSize.Y - 330);
         var body = Label(main, "Body", "", new Vector2(0, 30), bodySize, BodyFontSize, PopupPalette.BodyText, titleLook: false);
         body.fontStyle = FontStyles.Normal;
+        ShrinkToFit(body);
 
         var popup = root.GameObject.AddComponent<T>();
         popup.MainObj = main.GameObject;
@@ -119,7 +123,9 @@ public static class PopupStyle
         var button = rt.GameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.pressedScale = PressedScale;
-        Label(rt, "Label", label, new Vector2(0, 6), s - new Vector2(30, 24), ButtonFontSize);
+        var text = Label(rt, "Label", label, new Vector2(0, 6), s - new Vector2(30, 24), ButtonFontSize);
+        text.enableWordWrapping = false;
+        ShrinkToFit(text);
         return button;
     }
 
@@ -153,6 +159,15 @@ public static class PopupStyle
             text.materialPreset = TitleMaterial;
         }
         return text;
+    }
+
+    /// <summary>Lets a text shrink from its size down to <see cref="MinFontSize"/> to stay inside its box.</summary>
+    public static void ShrinkToFit(Text text)
+    {
+        text.enableAutoSizing = true;
+        text.fontSizeMax = text.fontSize;
+        text.fontSizeMin = MathF.Min(MinFontSize, text.fontSize);
+        text.overflowMode = TextOverflowModes.Ellipsis;
     }
 
     /// <summary>A rectangle of the given size centred on its parent's centre, moved by <paramref name="position"/>.</summary>
