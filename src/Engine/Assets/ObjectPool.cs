@@ -44,6 +44,9 @@ public sealed class ObjectPool
             return go;
         }
         go.Transform.SetParent(parent, worldPositionStays: false);
+        // A waiting object sits in the pool's scene that outlives loads; one spawned at the top level belongs to the
+        // scene being played, so a scene load takes it like any other.
+        if (parent is null) go.MoveToScene(go.Host.Scenes.ActiveScene);
         go.Transform.Position = position;
         go.SetActive(true);
         return go;
@@ -67,9 +70,12 @@ public sealed class ObjectPool
         if (!stack.Contains(go)) stack.Push(go);
     }
 
-    /// <summary>Makes objects ahead of need so the first wave does not stutter.</summary>
+    /// <summary>Makes objects ahead of need, until at least <paramref name="count"/> wait, so the first wave does not stutter.</summary>
     public void Prewarm(Template template, int count)
     {
-        for (var i = 0; i < count; i++) Despawn(Spawn(template, Vector3.Zero, Root));
+        // All made first, then returned: returning each at once would hand the same one back every time.
+        var made = new GameObject[Math.Max(0, count - FreeCount(template))];
+        for (var i = 0; i < made.Length; i++) made[i] = Spawn(template, Vector3.Zero, Root);
+        foreach (var go in made) Despawn(go);
     }
 }

@@ -9,10 +9,13 @@ namespace Engine;
 /// <item><see cref="FixedUpdate"/> every fixed step (0.02 s of scaled time), <see cref="Update"/> every frame,
 /// <see cref="LateUpdate"/> every frame after the tweens and routines.</item>
 /// <item><see cref="OnDisable"/>: when disabled, when its object turns inactive, and before it is destroyed.</item>
-/// <item><see cref="OnDestroy"/>: once, when destroyed (only if it ever woke).</item>
+/// <item><see cref="OnDestroy"/>: once, when destroyed (only if it ever woke). <see cref="EngineObject.Destroy"/> waits
+/// for the end of the frame, so the object finishes that frame's steps first.</item>
 /// </list>
 /// App notices (<see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/>, <see cref="OnApplicationQuit"/>)
-/// reach every woken component on an active object. A component added during a frame gets its first frame step next frame.
+/// reach every woken component on an active object. A component added during the frame steps or later in a frame
+/// wakes at once but starts and takes its first step the next frame; one added before them (by a click in the input
+/// phase, a fixed step or a web result) starts in time for that frame's step.
 /// </summary>
 public abstract class Component : EngineObject
 {

@@ -177,7 +177,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first active component of the type in the loaded scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        EngineHost.Current.Scenes.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        EngineHost.Current.Scenes.FindFirstOfType<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         EngineHost.Current.Scenes.FindObjectsOfType<T>(includeInactive);

@@ -120,23 +120,34 @@ public sealed class Transform
         get
         {
             if (!_dirty) return _worldMatrix;
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
-                * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+            var local = LocalMatrix;
             _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
             _dirty = false;
             return _worldMatrix;
         }
     }
 
+    /// <summary>Local-to-parent matrix (scale, then rotate, then translate).</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
+        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     public Vector3 TransformPoint(Vector3 local) => new(Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix), WorldZ + local.Z);
 
+    /// <summary>
+    /// A world point in this transform's space. A transform scaled to nothing (a popup opening from zero) maps every
+    /// point onto its origin and has no inverse; then only its place and turn are undone, so the answer stays finite
+    /// and an object placed under it lands where it was put once the scale comes back.
+    /// </summary>
     public Vector2 InverseTransformPoint(Vector3 world)
     {
-        Matrix3x2.Invert(WorldMatrix, out var inv);
-        return Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        var w = new Vector2(world.X, world.Y);
+        var m = WorldMatrix;
+        if (Matrix3x2.Invert(m, out var inv)) return Vector2.Transform(w, inv);
+        return Mathf.Rotate(w - m.Translation, -Rotation);
     }
 
     public Vector2 TransformDirection(Vector2 local) => Mathf.Rotate(local, Rotation);

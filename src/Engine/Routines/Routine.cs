@@ -9,6 +9,9 @@ public sealed class Routine
     internal object? Current;
     internal double ResumeAt;
 
+    /// <summary>The frame in which the routine last waited after that frame's step had begun; it skips that frame's routine phase.</summary>
+    internal long HeldFrame = -1;
+
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
@@ -39,6 +42,7 @@ internal sealed class RoutineRunner
     private readonly EngineHost _host;
     private readonly List<Routine> _running = [];
     private readonly List<Routine> _added = [];
+    private long _frameStepFrame = -1;
 
     public RoutineRunner(EngineHost host)
     {
@@ -62,6 +66,12 @@ internal sealed class RoutineRunner
     }
 
     public Routine Start(Component? owner, IEnumerator<object?> body) => Start(owner, (IEnumerator)body);
+
+    /// <summary>
+    /// The components' frame steps are about to run. A routine that waits from here on (started in a frame step, say)
+    /// resumes in the next frame's routine phase, not in this one's, so "next frame" always means the next frame.
+    /// </summary>
+    public void BeginFrameStep() => _frameStepFrame = _host.Time.FrameCount;
 
     public void StopAll(Component owner)
     {
@@ -100,6 +110,7 @@ internal sealed class RoutineRunner
 
     private bool Ready(Routine r, RoutinePhase phase)
     {
+        if (phase == RoutinePhase.Frame && r.HeldFrame == _host.Time.FrameCount) return false;
         switch (r.Current)
         {
             case null:
@@ -172,8 +183,8 @@ internal sealed class RoutineRunner
                     r.Stack.Push(nested);
                     continue;
                 case WaitSeconds s:
-                    if (s.Seconds <= 0) { r.Current = null; return; }
-                    r.ResumeAt = _host.Time.ElapsedPrecise + s.Seconds;
+                    if (s.Seconds <= 0) y = null;
+                    else r.ResumeAt = _host.Time.ElapsedPrecise + s.Seconds;
                     break;
                 case WaitRealSeconds rs:
                     r.ResumeAt = _host.Time.RealtimeSinceStartup + rs.Seconds;
@@ -183,6 +194,7 @@ internal sealed class RoutineRunner
                     break;
             }
             r.Current = y;
+            if (_frameStepFrame == _host.Time.FrameCount) r.HeldFrame = _frameStepFrame;
             return;
         }
     }

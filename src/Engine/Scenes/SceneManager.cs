@@ -129,22 +129,92 @@ public sealed class SceneManager
                 yield return d;
     }
 
-    internal GameObject? FindObject(string name)
+    // Find and FindObjectsOfType walk the hierarchy in place (no snapshot, no iterator): nothing runs during the walk
+    // that could change it, and game code may call them often.
+
+    internal GameObject? FindObject(string name) => FindIn(ActiveScene, name) ?? FindIn(Persistent, name);
+
+    private static GameObject? FindIn(Scene scene, string name)
     {
-        foreach (var go in AllObjects())
-            if (go.Name == name && go.ActiveInHierarchy) return go;
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindUnder(roots[i], name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindUnder(GameObject go, string name)
+    {
+        // An inactive object hides its whole subtree.
+        if (!go.ActiveInHierarchy) return null;
+        if (go.Name == name) return go;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindUnder(children[i].GameObject, name);
+            if (found is not null) return found;
+        }
         return null;
     }
 
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var go in AllObjects())
-        {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
-        }
+        Collect(ActiveScene, list, includeInactive);
+        Collect(Persistent, list, includeInactive);
         return list.ToArray();
+    }
+
+    internal T? FindFirstOfType<T>(bool includeInactive) where T : class =>
+        FirstIn<T>(ActiveScene, includeInactive) ?? FirstIn<T>(Persistent, includeInactive);
+
+    private static T? FirstIn<T>(Scene scene, bool includeInactive) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FirstUnder<T>(roots[i], includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static T? FirstUnder<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FirstUnder<T>(children[i].GameObject, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void Collect<T>(Scene scene, List<T> list, bool includeInactive) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++) CollectUnder(roots[i], list, includeInactive);
+    }
+
+    private static void CollectUnder<T>(GameObject go, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectUnder(children[i].GameObject, list, includeInactive);
     }
 }

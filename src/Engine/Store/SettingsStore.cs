@@ -64,8 +64,14 @@ public sealed class SettingsStore
         _dirty = true;
     }
 
+    /// <summary>Sets a float; NaN and infinities have no JSON form, so they are refused with an error and the key keeps its value.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Settings key '{key}' was not set: {value} cannot be stored.");
+            return;
+        }
         RemoveOthers(key);
         _floats[key] = value;
         _dirty = true;
@@ -161,7 +167,7 @@ public sealed class SettingsStore
         {
             text = File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Settings file {path} could not be read: {e.Message}");
             return;
@@ -182,12 +188,14 @@ public sealed class SettingsStore
             _ints.Clear();
             _floats.Clear();
             var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            // Never over an earlier kept file: a second bad file within the same second gets a numbered name.
+            for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
             try
             {
-                File.Move(path, aside, overwrite: true);
+                File.Move(path, aside, overwrite: false);
                 Log.Error($"Settings file {path} is corrupt ({e.Message}); kept it as {aside} and started with empty settings.");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Settings file {path} is corrupt ({e.Message}) and could not be moved aside: {moveError.Message}");
             }

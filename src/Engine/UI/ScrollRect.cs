@@ -134,13 +134,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             _contentBounds = _viewBounds;
             return;
         }
-        Span<Vector2> c = stackalloc Vector2[4];
-        content.GetWorldCorners(c);
-        Matrix3x2.Invert(view.Transform.WorldMatrix, out var inv);
+        content.PlaceChain();
+        if (!ContentToView(content.Transform, view.Transform, out var toView)) return;
+        var r = content.rect;
+        Span<Vector2> c = [new(r.xMin, r.yMin), new(r.xMin, r.yMax), new(r.xMax, r.yMax), new(r.xMax, r.yMin)];
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (var i = 0; i < 4; i++)
         {
-            var p = Vector2.Transform(c[i], inv);
+            var p = Vector2.Transform(c[i], toView);
             x0 = MathF.Min(x0, p.X);
             y0 = MathF.Min(y0, p.Y);
             x1 = MathF.Max(x1, p.X);
@@ -161,6 +162,27 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             size.Y = _viewBounds.height;
         }
         _contentBounds = new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// The content's space to the view's, from the local places between them rather than through the view's world
+    /// inverse, so a view scaled to nothing (inside a popup opening from zero) still measures its content. False when
+    /// the content is not under the view and the view has no inverse: the bounds then stay as they were.
+    /// </summary>
+    private static bool ContentToView(Transform content, Transform view, out Matrix3x2 toView)
+    {
+        toView = Matrix3x2.Identity;
+        for (var t = content; t != view; t = t.Parent)
+        {
+            if (t is null)
+            {
+                if (!Matrix3x2.Invert(view.WorldMatrix, out var inv)) return false;
+                toView = content.WorldMatrix * inv;
+                return true;
+            }
+            toView *= t.LocalMatrix;
+        }
+        return true;
     }
 
     /// <summary>How far the content must move to sit back inside its ends after moving by <paramref name="delta"/>.</summary>

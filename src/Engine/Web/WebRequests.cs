@@ -45,8 +45,8 @@ public sealed class WebRequestHandle
 
 /// <summary>
 /// GET, POST and download-to-file over one shared HTTP client, each with a time-out. Results and errors arrive on the
-/// main thread through the host's queue, never on a pool thread; a request whose owner component is gone by then is
-/// dropped silently.
+/// main thread through the host's queue, never on a pool thread. A request with an owner component is cancelled when
+/// that owner is destroyed (a download then writes no file) and its callback never runs.
 /// </summary>
 public static class WebRequests
 {
@@ -76,6 +76,7 @@ public static class WebRequests
     {
         var host = EngineHost.Current;
         var handle = new WebRequestHandle(owner);
+        if (owner is not null) host.GetSystem<WebOwnerWatch>().Watch(handle);
         var limit = timeout ?? DefaultTimeout;
         _ = Task.Run(async () =>
         {
@@ -130,5 +131,24 @@ public static class WebRequests
     {
         try { return System.Text.Encoding.UTF8.GetString(bytes); }
         catch (ArgumentException) { return ""; }
+    }
+}
+
+/// <summary>Cancels the requests whose owner component has been destroyed; checked once a frame while any is in flight.</summary>
+internal sealed class WebOwnerWatch : EngineSystem
+{
+    private readonly List<WebRequestHandle> _watched = [];
+
+    public void Watch(WebRequestHandle handle) => _watched.Add(handle);
+
+    protected internal override void EndFrame()
+    {
+        for (var i = _watched.Count - 1; i >= 0; i--)
+        {
+            var h = _watched[i];
+            if (!h.IsDone && !h.IsCancelled && h.Owner is { IsDestroyed: false }) continue;
+            if (!h.IsDone && !h.IsCancelled) h.Cancel();
+            _watched.RemoveAt(i);
+        }
     }
 }

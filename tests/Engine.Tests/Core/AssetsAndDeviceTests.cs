@@ -69,6 +69,45 @@ public class AssetsAndDeviceTests
     }
 
     [Fact]
+    public void The_haptics_switch_silences_pulses_and_the_network_check_can_be_replaced()
+    {
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            host.Device.Haptic(HapticPreset.LightImpact);
+            host.Device.HapticsEnabled = false;
+            host.Device.Haptic(HapticPreset.HeavyImpact);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        Assert.Equal(HapticPreset.LightImpact, host.Device.LastHaptic);
+        Assert.True(sink.Contains("[Haptics] LightImpact"));
+        Assert.False(sink.Contains("HeavyImpact"));
+
+        host.Device.NetworkCheck = () => false;
+        Assert.False(host.Device.IsNetworkAvailable());
+        host.Device.NetworkCheck = () => true;
+        Assert.True(host.Device.IsNetworkAvailable());
+    }
+
+    [Fact]
+    public void The_local_date_comes_from_the_injected_clock_which_a_test_can_move()
+    {
+        var clock = new ManualClock(new DateTime(2026, 12, 31, 23, 59, 0, DateTimeKind.Local));
+        using var host = new EngineHost(new HostOptions { Clock = clock, RethrowExceptions = true });
+        host.RunFrames(120);
+        Assert.Equal(new DateTime(2026, 12, 31, 23, 59, 0), DeviceClock.Now);
+
+        clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(new DateTime(2027, 1, 1), DeviceClock.Now.Date);
+        Assert.Equal(DeviceClock.Now.ToUniversalTime(), DeviceClock.UtcNow);
+    }
+
+    [Fact]
     public void A_seed_makes_the_random_values_repeat()
     {
         float[] Draw(int seed)

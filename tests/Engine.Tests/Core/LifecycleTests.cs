@@ -160,4 +160,48 @@ public class LifecycleTests
         host.RunFrames(3);
         Assert.False(r.IsRunning);
     }
+
+    public enum SpawnPhase
+    {
+        Fixed,
+        Frame,
+        Late,
+    }
+
+    /// <summary>Makes one journal object the first time it reaches the given phase.</summary>
+    private sealed class Spawner : Component
+    {
+        public SpawnPhase Phase;
+        public List<string> Log = [];
+        private bool _done;
+
+        private void Spawn(SpawnPhase phase)
+        {
+            if (_done || phase != Phase) return;
+            _done = true;
+            Make(Log, "n");
+        }
+
+        protected internal override void FixedUpdate() => Spawn(SpawnPhase.Fixed);
+        protected internal override void Update() => Spawn(SpawnPhase.Frame);
+        protected internal override void LateUpdate() => Spawn(SpawnPhase.Late);
+    }
+
+    /// <summary>An object made before the frame steps starts in time for them; one made during or after them waits a frame.</summary>
+    [Theory]
+    [InlineData(SpawnPhase.Fixed, new[] { "n.awake", "n.enable", "n.start", "n.update", "n.late" })]
+    [InlineData(SpawnPhase.Frame, new[] { "n.awake", "n.enable" })]
+    [InlineData(SpawnPhase.Late, new[] { "n.awake", "n.enable" })]
+    public void An_object_made_mid_frame_starts_by_the_phase_it_was_made_in(SpawnPhase phase, string[] firstFrame)
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var spawner = new GameObject("s").AddComponent<Spawner>();
+        spawner.Phase = phase;
+
+        host.Frame(0.02f);
+        Assert.Equal(firstFrame, spawner.Log);
+        spawner.Log.Clear();
+        host.Frame(0.02f);
+        Assert.Equal(phase == SpawnPhase.Fixed ? ["n.fixed", "n.update", "n.late"] : ["n.start", "n.fixed", "n.update", "n.late"], spawner.Log);
+    }
 }

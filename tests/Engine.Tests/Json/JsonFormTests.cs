@@ -21,6 +21,21 @@ public class StoredRecord
     public float ratio = 0.1f;
 }
 
+public class StoredBase
+{
+    public int level = 1;
+    public string Title { get; set; } = "t";
+}
+
+/// <summary>Fields and properties written in turn, under a base class.</summary>
+public class StoredMixed : StoredBase
+{
+    public int a = 2;
+    public int B { get; set; } = 3;
+    public int c = 4;
+    public Grade D { get; set; } = Grade.Epic;
+}
+
 public class JsonFormTests
 {
     [Fact]
@@ -32,6 +47,15 @@ public class JsonFormTests
             "\"firstSeen\":\"2026-03-04T05:06:07.89\"," +
             "\"levels\":[1,2],\"byGrade\":{\"Epic\":3},\"ratio\":0.1}",
             json);
+    }
+
+    [Fact]
+    public void Members_of_a_class_mixing_fields_and_properties_under_a_base_come_out_base_first_as_declared()
+    {
+        var json = JsonForm.Serialize(new StoredMixed());
+        Assert.Equal("{\"level\":1,\"Title\":\"t\",\"a\":2,\"B\":3,\"c\":4,\"D\":2}", json);
+        var back = JsonForm.Deserialize<StoredMixed>("{\"d\":1,\"title\":\"x\",\"B\":9}")!;
+        Assert.Equal((Grade.Rare, "x", 9, 2), (back.D, back.Title, back.B, back.a));
     }
 
     [Fact]
@@ -69,6 +93,31 @@ public class JsonFormTests
         Assert.Equal([1, 2], r.levels);
     }
 
+    [Theory]
+    [InlineData(DateTimeKind.Unspecified)]
+    [InlineData(DateTimeKind.Local)]
+    [InlineData(DateTimeKind.Utc)]
+    public void The_zero_date_is_written_bare_whatever_its_kind_and_reads_back(DateTimeKind kind)
+    {
+        var r = new StoredRecord { lastLogin = DateTime.SpecifyKind(DateTime.MinValue, kind) };
+        var json = JsonForm.Serialize(r);
+        Assert.Contains("\"lastLogin\":\"0001-01-01T00:00:00\"", json);
+        Assert.Equal(DateTime.MinValue, JsonForm.Deserialize<StoredRecord>(json)!.lastLogin);
+    }
+
+    /// <summary>A time stored elsewhere whose offset puts it past an end of the calendar here still reads.</summary>
+    [Theory]
+    [InlineData("0001-01-01T00:00:00+09:00", 1)]
+    [InlineData("0001-01-01T00:00:00+14:00", 1)]
+    [InlineData("9999-12-31T23:59:59-05:00", 9999)]
+    [InlineData("9999-12-31T23:59:59-12:00", 9999)]
+    public void A_date_at_an_end_of_the_calendar_with_an_offset_reads_as_that_end(string stored, int year)
+    {
+        var r = JsonForm.Deserialize<StoredRecord>($"{{\"lastLogin\":\"{stored}\"}}")!;
+        Assert.Equal(year, r.lastLogin.Year);
+        Assert.Equal(year == 1 ? DateTime.MinValue : DateTime.MaxValue.Date, r.lastLogin.Date);
+    }
+
     [Fact]
     public void Enum_dictionary_keys_read_from_names()
     {
@@ -78,6 +127,8 @@ public class JsonFormTests
     }
 
     [Theory]
+    [InlineData("{\"lastLogin\":\"yesterday\"}")]
+    [InlineData("{\"lastLogin\":12}")]
     [InlineData("{\"coin\":\"many\"}")]
     [InlineData("{\"coin\":1")]
     [InlineData("")]

@@ -206,4 +206,24 @@ public class BodyTests
         host.RunFrames(5, 0.02f);
         Assert.Equal(x, Pos(go).X, 4);
     }
+
+    [Fact]
+    public void LinearDragSlowsABodyAndWithoutItTheBodyKeepsItsSpeed()
+    {
+        using var host = NewHost();
+        var free = Box("Free", new Vector2(0, 10), Vector2.One).GetComponent<Rigidbody2D>()!;
+        var dragged = Box("Dragged", new Vector2(0, 20), Vector2.One).GetComponent<Rigidbody2D>()!;
+        foreach (var rb in new[] { free, dragged })
+        {
+            rb.GravityScale = 0;
+            rb.Velocity = new Vector2(4, 0);
+        }
+        dragged.Drag = 1;
+
+        host.RunSeconds(1f);
+
+        Assert.Equal(4f, free.Velocity.X, 3);
+        Assert.InRange(dragged.Velocity.X, 4 * 0.3f, 4 * 0.45f);
+        Assert.True(Pos(dragged.GameObject).X < Pos(free.GameObject).X);
+    }
 }

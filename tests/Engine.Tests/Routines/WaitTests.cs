@@ -6,6 +6,19 @@ internal sealed class Owner : Component
 {
 }
 
+/// <summary>Starts a routine from its first frame step.</summary>
+internal sealed class StartsInUpdate : Component
+{
+    public Func<IEnumerator<object?>>? Body;
+
+    protected internal override void Update()
+    {
+        if (Body is null) return;
+        StartRoutine(Body());
+        Body = null;
+    }
+}
+
 public class WaitTests
 {
     private static (EngineHost host, Owner owner) Make()
@@ -115,5 +128,72 @@ public class WaitTests
         host.Frame(5f);
         Assert.Equal(0.1f, host.Time.FrameDeltaTime, 4);
         Assert.Equal(5, steps);
+    }
+
+    public enum FrameWait
+    {
+        Null,
+        ZeroSeconds,
+        UntilAlreadyTrue,
+        WhileAlreadyFalse,
+    }
+
+    private static object? Make(FrameWait kind) => kind switch
+    {
+        FrameWait.Null => Wait.NextFrame,
+        FrameWait.ZeroSeconds => Wait.Seconds(0f),
+        FrameWait.UntilAlreadyTrue => Wait.Until(() => true),
+        _ => Wait.While(() => false),
+    };
+
+    /// <summary>A routine started from a frame step resumes in the next frame, not later in the same one.</summary>
+    [Theory]
+    [InlineData(FrameWait.Null)]
+    [InlineData(FrameWait.ZeroSeconds)]
+    [InlineData(FrameWait.UntilAlreadyTrue)]
+    [InlineData(FrameWait.WhileAlreadyFalse)]
+    public void A_frame_wait_yielded_from_a_frame_step_resumes_the_next_frame(FrameWait kind)
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var starter = new GameObject("starter").AddComponent<StartsInUpdate>();
+        long startedIn = -1, resumedIn = -1;
+        IEnumerator<object?> Body()
+        {
+            startedIn = host.Time.FrameCount;
+            yield return Make(kind);
+            resumedIn = host.Time.FrameCount;
+        }
+        starter.Body = Body;
+
+        host.RunFrames(3);
+        Assert.Equal(1, startedIn);
+        Assert.Equal(2, resumedIn);
+    }
+
+    [Fact]
+    public void Wait_while_holds_as_long_as_its_condition_and_a_yielded_routine_is_waited_for()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var hold = true;
+        var log = new List<string>();
+        IEnumerator<object?> Held()
+        {
+            yield return Wait.While(() => hold);
+            log.Add("released");
+        }
+        IEnumerator<object?> Waiter(Routine other)
+        {
+            yield return other;
+            log.Add("after-other");
+        }
+        var held = owner.StartRoutine(Held());
+        owner.StartRoutine(Waiter(held));
+
+        host.RunFrames(5);
+        Assert.Empty(log);
+        hold = false;
+        host.RunFrames(3);
+        Assert.Equal(["released", "after-other"], log);
     }
 }

@@ -122,4 +122,48 @@ public class SceneLoadTests
         Assert.Equal("Home", host.Scenes.ActiveScene.Name);
         Assert.True(sink.Contains("Nowhere", LogLevel.Error));
     }
+
+    [Fact]
+    public void The_clocks_keep_counting_across_a_load()
+    {
+        using var host = MakeHost();
+        host.Scenes.LoadNow("Home");
+        host.Time.TimeScale = 2f;
+        host.RunFrames(30);
+        var (scaled, unscaled, frames) = (Time.Elapsed, Time.UnscaledElapsed, Time.FrameCount);
+
+        host.Scenes.Load("Battle");
+        host.RunFrames(1);
+        Assert.Equal("Battle", host.Scenes.ActiveScene.Name);
+        // The new scene's battle runs at 2 again (whatever a scene start does to the scale).
+        host.Time.TimeScale = 2f;
+        host.RunFrames(29);
+
+        Assert.Equal(scaled + 1f, Time.Elapsed, 3);
+        Assert.Equal(unscaled + 0.5f, Time.UnscaledElapsed, 3);
+        Assert.Equal(frames + 30, Time.FrameCount);
+    }
+
+    [Fact]
+    public void Finding_skips_inactive_subtrees_and_disabled_components_unless_asked_and_reaches_survivors()
+    {
+        using var host = MakeHost();
+        host.Scenes.LoadNow("Home");
+        var hidden = new GameObject("Hidden");
+        var under = new GameObject("Deep", hidden.Transform).AddComponent<Survivor>();
+        hidden.SetActive(false);
+        var off = new GameObject("Off").AddComponent<Survivor>();
+        off.Enabled = false;
+        var keeper = new GameObject("Keeper");
+        var kept = new GameObject("Deep", keeper.Transform).AddComponent<Survivor>();
+        EngineObject.DontDestroyOnLoad(keeper);
+
+        Assert.Same(kept.GameObject, GameObject.Find("Deep"));
+        Assert.Same(kept, GameObject.FindObjectOfType<Survivor>());
+        Assert.Equal([kept], GameObject.FindObjectsOfType<Survivor>());
+        Assert.Same(under, GameObject.FindObjectOfType<Survivor>(includeInactive: true));
+        Assert.Equal([under, off, kept], GameObject.FindObjectsOfType<Survivor>(includeInactive: true));
+        Assert.Same(SceneSingleton.Instance, GameObject.FindObjectOfType<SceneSingleton>());
+        Assert.Null(GameObject.Find("Nobody"));
+    }
 }

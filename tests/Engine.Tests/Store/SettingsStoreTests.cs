@@ -103,4 +103,43 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, host.Store.WriteCount);
         Assert.Equal(2, new SettingsStore(FilePath).GetInt("a"));
     }
+
+    [Fact]
+    public void A_second_corrupt_file_is_kept_beside_the_first_not_over_it()
+    {
+        File.WriteAllText(FilePath, "first bad");
+        _ = new SettingsStore(FilePath);
+        File.WriteAllText(FilePath, "second bad");
+        _ = new SettingsStore(FilePath);
+
+        var kept = Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first bad", "second bad"], kept);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_with_no_json_form_is_refused_and_the_file_still_writes(float value)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _dir, RethrowExceptions = true });
+        PlayerSettings.SetFloat("volume", 0.5f);
+        PlayerSettings.SetInt("coins", 3);
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            PlayerSettings.SetFloat("volume", value);
+            host.Frame(1f / 60f);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.True(sink.Contains("volume", LogLevel.Error));
+        var reopened = new SettingsStore(FilePath);
+        Assert.Equal(0.5f, reopened.GetFloat("volume"));
+        Assert.Equal(3, reopened.GetInt("coins"));
+    }
 }

@@ -87,6 +87,17 @@ public class GraphicAndTextTests
         Assert.Equal("Coin", spans[7].sprite);
     }
 
+    [Fact]
+    public void A_material_inside_another_hands_back_to_the_outer_one_when_it_closes()
+    {
+        // An evolution description: the grade's material around numbers in their own material.
+        var spans = RichText.Parse("<material=\"Evolution Great\">Deals <material=\"Evolution Number\">10</material> for <material=\"Evolution Number\">0.5</material>s</material>!");
+
+        Assert.Equal(
+            [("Deals ", "Evolution Great"), ("10", "Evolution Number"), (" for ", "Evolution Great"), ("0.5", "Evolution Number"), ("s", "Evolution Great"), ("!", null)],
+            spans.Select(s => (s.text, s.material)));
+    }
+
     [Theory]
     [InlineData("a <wave>b</wave> c", "a <wave>b</wave> c")]
     [InlineData("5 < 7 and 9 > 3", "5 < 7 and 9 > 3")]

@@ -114,4 +114,24 @@ public class ScrollRectTests
 
         Assert.Equal(0, content.anchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void A_list_inside_a_popup_opening_from_nothing_keeps_its_place()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var (scroll, content) = List(ScrollRect.MovementType.Clamped);
+        var view = scroll.GameObject.GetComponent<RectTransform>()!;
+        var popup = RectTransform.Create("Popup", RectTransform.Of(view.Transform.Parent!.GameObject));
+        view.Transform.SetParent(popup.Transform, worldPositionStays: false);
+        popup.Transform.LocalScale = Vector3.Zero;
+        host.RunFrames(2);
+        scroll.verticalNormalizedPosition = 0.5f;
+        host.RunFrames(2);
+        Assert.Equal(300, content.anchoredPosition.Y, 2);
+
+        popup.Transform.LocalScale = Vector3.One;
+        host.RunFrames(2);
+        Assert.Equal(300, content.anchoredPosition.Y, 2);
+        Assert.Equal(0.5f, scroll.verticalNormalizedPosition, 3);
+    }
 }

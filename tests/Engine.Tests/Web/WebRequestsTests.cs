@@ -98,4 +98,45 @@ public class WebRequestsTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_cancelled_request_finishes_without_calling_back_and_others_still_arrive()
+    {
+        using var server = new LoopbackServer(_ => (200, "late", 300));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var heard = new List<string>();
+        var cancelled = WebRequests.Get(server.Url, r => heard.Add("cancelled:" + r.Text));
+        WebRequests.Get(server.Url, r => heard.Add("kept:" + r.Text));
+        cancelled.Cancel();
+
+        Assert.True(RunUntil(host, () => cancelled.IsDone && heard.Count > 0));
+        Assert.True(cancelled.IsCancelled);
+        Assert.Equal(["kept:late"], heard);
+    }
+
+    [Fact]
+    public void A_download_whose_owner_is_destroyed_is_cancelled_and_writes_no_file()
+    {
+        using var server = new LoopbackServer(_ => (200, "picture-bytes", 400));
+        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        var dir = Directory.CreateTempSubdirectory("web-test-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "a.png");
+            var owner = new GameObject("req").AddComponent<Requester>();
+            var heard = false;
+            var handle = WebRequests.Download(server.Url, file, _ => heard = true, owner: owner);
+            host.Frame(1f / 60f);
+            EngineObject.Destroy(owner.GameObject);
+
+            Assert.True(RunUntil(host, () => handle.IsDone));
+            Assert.True(handle.IsCancelled);
+            Assert.False(heard);
+            Assert.False(File.Exists(file));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
