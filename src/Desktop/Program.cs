@@ -1,14 +1,15 @@
 using System.Globalization;
 using Engine;
 using Engine.Raylib;
+using _Game.Scripts.Scenes;
 using StoneCart.Desktop.FirstLook;
 
 namespace StoneCart.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(string DataDirectory, int Frames, string? Screenshot, int? Seed)
+public sealed record LaunchOptions(string DataDirectory, int Frames, string? Screenshot, int? Seed, string? Alert = null)
 {
-    public const string Usage = "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N]";
+    public const string Usage = "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N] [--alert TEXT]";
 
     /// <summary>Reads the options; answers null with the reason for anything it does not understand.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -18,6 +19,7 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
         string? shot = null;
         var frames = 0;
         int? seed = null;
+        string? alert = null;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -43,12 +45,17 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a whole number"; return null; }
                     seed = s;
                     break;
+                case "--alert":
+                    // Opens an alert popup over the game scene, for looking at (and photographing) the popups' style.
+                    alert = Value();
+                    if (string.IsNullOrWhiteSpace(alert)) { error = "--alert needs a message"; return null; }
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
         }
-        return new LaunchOptions(Path.GetFullPath(dataDir ?? DefaultDataDirectory()), frames, shot is null ? null : Path.GetFullPath(shot), seed);
+        return new LaunchOptions(Path.GetFullPath(dataDir ?? DefaultDataDirectory()), frames, shot is null ? null : Path.GetFullPath(shot), seed, alert);
     }
 
     /// <summary>$XDG_DATA_HOME/StoneCart, else the platform's local application data folder.</summary>
@@ -113,9 +120,28 @@ public static class Program
         window.Renderer.Attach(host);
         RegisterScenes(host);
         host.Scenes.LoadNow(BootScene);
+        if (options.Alert is not null) ShowAlert(host, options.Alert);
         var code = window.Run(host);
         Log.Info($"StoneCart closed after {window.FrameCount} frames");
         return code;
+    }
+
+    /// <summary>
+    /// The popup host survives the boot scene's load of the game scene, so the alert stays open over it. The host hides
+    /// every popup when it starts, so the alert opens once the host has taken its first frame.
+    /// </summary>
+    private static void ShowAlert(EngineHost host, string message)
+    {
+        PopupControllerTemplate.Register(host.Assets);
+        var popups = PopupControllerTemplate.Create();
+        host.StartRoutine(OpenAfterStart());
+
+        IEnumerator<object?> OpenAfterStart()
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            popups.PopupAlert?.Show(message, "StoneCart");
+        }
     }
 
     /// <summary>The scenes of the game; the boot scene goes on to the game scene after its first frame.</summary>

@@ -11,8 +11,13 @@ namespace StoneCart.Desktop.Tests;
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
-    public async Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error()
+    /// <summary>A sand-coloured pixel: the popup panel's paper (light, warm, clearly more red than blue).</summary>
+    private static bool IsSand(byte r, byte g, byte b) => r > 200 && g > 170 && b > 100 && r > b + 40;
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Your blocks are ready.\nTap Play to start the battle!")]
+    public async Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error(string? alert)
     {
         var launcher = FindLauncher(out var why);
         if (launcher is null)
@@ -33,6 +38,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
             foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
             foreach (var a in new[] { "dotnet", "exec", app, "--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7" })
                 start.ArgumentList.Add(a);
+            if (alert is not null)
+            {
+                start.ArgumentList.Add("--alert");
+                start.ArgumentList.Add(alert);
+            }
 
             using var p = Process.Start(start)!;
             var stdout = p.StandardOutput.ReadToEndAsync();
@@ -56,6 +66,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
             var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.Equal(16 / 9.0, img.Width / (double)img.Height, 2);
             Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            // Between the alert's message and its button lies the panel's paper; without the alert, the scenery.
+            var at = ((int)(img.Height * 0.57) * img.Width + img.Width / 2) * 3;
+            Assert.Equal(alert is not null, IsSand(img.Data[at], img.Data[at + 1], img.Data[at + 2]));
+            if (alert is not null) File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "alert-over-game.png"), overwrite: true);
 
             var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
             Assert.DoesNotContain("[Error]", log);
