@@ -5,17 +5,19 @@ public class LaunchOptionsTests
     [Fact]
     public void Options_are_read_with_defaults_for_what_is_left_out()
     {
-        var o = LaunchOptions.Parse(["--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/sc", "--seed", "-4"], out var error)!;
+        var o = LaunchOptions.Parse(["--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/sc", "--seed", "-4", "--alert", "Hello"], out var error)!;
         Assert.Null(error);
         Assert.Equal(300, o.Frames);
         Assert.Equal(Path.GetFullPath("shot.png"), o.Screenshot);
         Assert.Equal("/tmp/sc", o.DataDirectory);
         Assert.Equal(-4, o.Seed);
+        Assert.Equal("Hello", o.Alert);
 
         var plain = LaunchOptions.Parse([], out _)!;
         Assert.Equal(0, plain.Frames);
         Assert.Null(plain.Screenshot);
         Assert.Null(plain.Seed);
+        Assert.Null(plain.Alert);
         Assert.EndsWith("StoneCart", plain.DataDirectory);
     }
 
@@ -26,6 +28,7 @@ public class LaunchOptionsTests
     [InlineData("--seed", "x")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", " ")]
+    [InlineData("--alert")]
     [InlineData("--fullscreen")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
