@@ -158,7 +158,6 @@ public sealed class EngineHost : IDisposable
 
         MainThread.Drain(this);
         Lifecycle.RunStarts();
-        Routines.BeginFrameStep();
         Lifecycle.FrameStep();
         Routines.Run(RoutinePhase.Frame);
         foreach (var s in _ordered) s.Frame();

@@ -80,7 +80,7 @@ public static class JsonForm
         {
             return TryDeserialize<T>(File.ReadAllText(path), out error);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return null;

@@ -9,7 +9,7 @@ public sealed class Routine
     internal object? Current;
     internal double ResumeAt;
 
-    /// <summary>The frame in which the routine last waited after that frame's step had begun; it skips that frame's routine phase.</summary>
+    /// <summary>The frame in which the routine last waited; a frame wait never resumes in that same frame.</summary>
     internal long HeldFrame = -1;
 
     internal Routine(Component? owner, IEnumerator body)
@@ -35,14 +35,14 @@ internal enum RoutinePhase
 
 /// <summary>
 /// Steps timed routines. A new routine runs its first step at once; after that each routine resumes in the phase its
-/// wait asks for: the frame phase (after the frame step), the end of frame, or after a fixed step.
+/// wait asks for: the frame phase (after the frame step), the end of frame, or after a fixed step. A wait of the frame
+/// phase (a frame, seconds, a condition) is first checked in the frame after the one it was yielded in.
 /// </summary>
 internal sealed class RoutineRunner
 {
     private readonly EngineHost _host;
     private readonly List<Routine> _running = [];
     private readonly List<Routine> _added = [];
-    private long _frameStepFrame = -1;
 
     public RoutineRunner(EngineHost host)
     {
@@ -66,12 +66,6 @@ internal sealed class RoutineRunner
     }
 
     public Routine Start(Component? owner, IEnumerator<object?> body) => Start(owner, (IEnumerator)body);
-
-    /// <summary>
-    /// The components' frame steps are about to run. A routine that waits from here on (started in a frame step, say)
-    /// resumes in the next frame's routine phase, not in this one's, so "next frame" always means the next frame.
-    /// </summary>
-    public void BeginFrameStep() => _frameStepFrame = _host.Time.FrameCount;
 
     public void StopAll(Component owner)
     {
@@ -194,7 +188,8 @@ internal sealed class RoutineRunner
                     break;
             }
             r.Current = y;
-            if (_frameStepFrame == _host.Time.FrameCount) r.HeldFrame = _frameStepFrame;
+            // "Next frame" is the next frame wherever the wait was yielded (a click, a start, a fixed step, a frame step).
+            r.HeldFrame = _host.Time.FrameCount;
             return;
         }
     }

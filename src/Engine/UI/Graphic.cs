@@ -248,25 +248,25 @@ public static class ImageFill
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = origin == (int)OriginHorizontal.Right;
-                float x0 = fromRight ? 1 - amount : 0, x1 = fromRight ? 1 : amount;
-                points[0] = new Vector2(x0, 0);
-                points[1] = new Vector2(x0, 1);
-                points[2] = new Vector2(x1, 1);
-                points[3] = new Vector2(x1, 0);
-                return 4;
-            }
+                {
+                    var fromRight = origin == (int)OriginHorizontal.Right;
+                    float x0 = fromRight ? 1 - amount : 0, x1 = fromRight ? 1 : amount;
+                    points[0] = new Vector2(x0, 0);
+                    points[1] = new Vector2(x0, 1);
+                    points[2] = new Vector2(x1, 1);
+                    points[3] = new Vector2(x1, 0);
+                    return 4;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = origin == (int)OriginVertical.Top;
-                float y0 = fromTop ? 1 - amount : 0, y1 = fromTop ? 1 : amount;
-                points[0] = new Vector2(0, y0);
-                points[1] = new Vector2(0, y1);
-                points[2] = new Vector2(1, y1);
-                points[3] = new Vector2(1, y0);
-                return 4;
-            }
+                {
+                    var fromTop = origin == (int)OriginVertical.Top;
+                    float y0 = fromTop ? 1 - amount : 0, y1 = fromTop ? 1 : amount;
+                    points[0] = new Vector2(0, y0);
+                    points[1] = new Vector2(0, y1);
+                    points[2] = new Vector2(1, y1);
+                    points[3] = new Vector2(1, y0);
+                    return 4;
+                }
             default:
                 return Radial(origin, amount, clockwise, points);
         }

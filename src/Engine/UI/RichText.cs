@@ -205,12 +205,12 @@ public static class RichText
                 case "material": if (materials.Count > 0) materials.RemoveAt(materials.Count - 1); break;
                 case "br": sb.Append('\n'); break;
                 case "sprite":
-                {
-                    var s = Current();
-                    s.sprite = tag.Value;
-                    spans.Add(s);
-                    break;
-                }
+                    {
+                        var s = Current();
+                        s.sprite = tag.Value;
+                        spans.Add(s);
+                        break;
+                    }
             }
             i = close + 1;
         }
@@ -269,19 +269,19 @@ public static class RichText
                 tag.Value = value;
                 return true;
             case "sprite":
-            {
-                var v = value;
-                var at = rest.IndexOf("name", StringComparison.OrdinalIgnoreCase);
-                if (v.Length == 0 && at >= 0)
                 {
-                    var after = rest[(at + 4)..].Trim();
-                    if (after.Length > 0 && after[0] == '=') v = Unquote(after[1..].Trim());
+                    var v = value;
+                    var at = rest.IndexOf("name", StringComparison.OrdinalIgnoreCase);
+                    if (v.Length == 0 && at >= 0)
+                    {
+                        var after = rest[(at + 4)..].Trim();
+                        if (after.Length > 0 && after[0] == '=') v = Unquote(after[1..].Trim());
+                    }
+                    if (v.Length == 0) return false;
+                    tag.Name = name;
+                    tag.Value = v;
+                    return true;
                 }
-                if (v.Length == 0) return false;
-                tag.Name = name;
-                tag.Value = v;
-                return true;
-            }
             default:
                 return false;
         }

@@ -174,18 +174,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         switch (transition)
         {
             case Transition.ColorTint:
-            {
-                var c = state switch
                 {
-                    SelectionState.Disabled => colors.disabledColor,
-                    SelectionState.Pressed => colors.pressedColor,
-                    SelectionState.Highlighted => colors.highlightedColor,
-                    SelectionState.Selected => colors.selectedColor,
-                    _ => colors.normalColor,
-                };
-                g.tint = c * colors.colorMultiplier;
-                break;
-            }
+                    var c = state switch
+                    {
+                        SelectionState.Disabled => colors.disabledColor,
+                        SelectionState.Pressed => colors.pressedColor,
+                        SelectionState.Highlighted => colors.highlightedColor,
+                        SelectionState.Selected => colors.selectedColor,
+                        _ => colors.normalColor,
+                    };
+                    g.tint = c * colors.colorMultiplier;
+                    break;
+                }
             case Transition.SpriteSwap when g is Image img:
                 g.tint = Color.White;
                 img.overrideSprite = state switch

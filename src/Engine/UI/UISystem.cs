@@ -273,49 +273,79 @@ public sealed class UISystem : EngineSystem
         switch (graphic)
         {
             case Image img:
-            {
-                if (img.type == ImageType.Filled && img.FillPolygon.Length == 0) return;
-                ScreenCorners(canvas, rt, img.GetDrawingRect(), c);
-                drawer.DrawImage(new UIImageDraw
                 {
-                    Canvas = canvas, Graphic = img, Sprite = img.activeSprite, Color = color,
-                    BottomLeft = c[0], TopLeft = c[1], TopRight = c[2], BottomRight = c[3],
-                    Type = img.type, Uv = new Rect(0, 0, 1, 1), Scale = scale, Clipped = clipped, ClipRect = clip,
-                });
-                break;
-            }
-            case RawImage raw:
-            {
-                ScreenCorners(canvas, rt, rt.rect, c);
-                drawer.DrawImage(new UIImageDraw
-                {
-                    Canvas = canvas, Graphic = raw, Sprite = raw.texture, Color = color,
-                    BottomLeft = c[0], TopLeft = c[1], TopRight = c[2], BottomRight = c[3],
-                    Type = ImageType.Simple, Uv = raw.uvRect, Scale = scale, Clipped = clipped, ClipRect = clip,
-                });
-                break;
-            }
-            case Text text:
-            {
-                if (text.text.Length == 0) return;
-                ScreenCorners(canvas, rt, rt.rect, c);
-                if (text.overflowMode == TextOverflowModes.Masking)
-                {
-                    var box = Bounds(c);
-                    clip = clipped ? Intersect(clip, box) : box;
-                    clipped = true;
+                    if (img.type == ImageType.Filled && img.FillPolygon.Length == 0) return;
+                    ScreenCorners(canvas, rt, img.GetDrawingRect(), c);
+                    drawer.DrawImage(new UIImageDraw
+                    {
+                        Canvas = canvas,
+                        Graphic = img,
+                        Sprite = img.activeSprite,
+                        Color = color,
+                        BottomLeft = c[0],
+                        TopLeft = c[1],
+                        TopRight = c[2],
+                        BottomRight = c[3],
+                        Type = img.type,
+                        Uv = new Rect(0, 0, 1, 1),
+                        Scale = scale,
+                        Clipped = clipped,
+                        ClipRect = clip,
+                    });
+                    break;
                 }
-                var up = c[1] - c[0];
-                var rotation = MathF.Atan2(up.X, -up.Y) * Mathf.Rad2Deg;
-                drawer.DrawText(new UITextDraw
+            case RawImage raw:
                 {
-                    Canvas = canvas, Text = text, Layout = text.layout, Color = color, AlphaMultiplier = tintAlpha,
-                    BottomLeft = c[0], TopLeft = c[1], TopRight = c[2], BottomRight = c[3],
-                    Scale = scale, Rotation = rotation, Clipped = clipped, ClipRect = clip,
-                    LocalToCanvasWorld = rt.Transform.WorldMatrix,
-                });
-                break;
-            }
+                    ScreenCorners(canvas, rt, rt.rect, c);
+                    drawer.DrawImage(new UIImageDraw
+                    {
+                        Canvas = canvas,
+                        Graphic = raw,
+                        Sprite = raw.texture,
+                        Color = color,
+                        BottomLeft = c[0],
+                        TopLeft = c[1],
+                        TopRight = c[2],
+                        BottomRight = c[3],
+                        Type = ImageType.Simple,
+                        Uv = raw.uvRect,
+                        Scale = scale,
+                        Clipped = clipped,
+                        ClipRect = clip,
+                    });
+                    break;
+                }
+            case Text text:
+                {
+                    if (text.text.Length == 0) return;
+                    ScreenCorners(canvas, rt, rt.rect, c);
+                    if (text.overflowMode == TextOverflowModes.Masking)
+                    {
+                        var box = Bounds(c);
+                        clip = clipped ? Intersect(clip, box) : box;
+                        clipped = true;
+                    }
+                    var up = c[1] - c[0];
+                    var rotation = MathF.Atan2(up.X, -up.Y) * Mathf.Rad2Deg;
+                    drawer.DrawText(new UITextDraw
+                    {
+                        Canvas = canvas,
+                        Text = text,
+                        Layout = text.layout,
+                        Color = color,
+                        AlphaMultiplier = tintAlpha,
+                        BottomLeft = c[0],
+                        TopLeft = c[1],
+                        TopRight = c[2],
+                        BottomRight = c[3],
+                        Scale = scale,
+                        Rotation = rotation,
+                        Clipped = clipped,
+                        ClipRect = clip,
+                        LocalToCanvasWorld = rt.Transform.WorldMatrix,
+                    });
+                    break;
+                }
         }
     }
 

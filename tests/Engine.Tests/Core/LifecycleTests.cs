@@ -204,4 +204,51 @@ public class LifecycleTests
         host.Frame(0.02f);
         Assert.Equal(phase == SpawnPhase.Fixed ? ["n.fixed", "n.update", "n.late"] : ["n.start", "n.fixed", "n.update", "n.late"], spawner.Log);
     }
+
+    /// <summary>Frames of 1/60 s until an object destroyed with a one-second delay is gone, by time scale.</summary>
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(2f, 30)]
+    [InlineData(0f, -1)]
+    public void A_delayed_destroy_waits_its_seconds_of_scaled_time(float timeScale, int frames)
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        host.Time.TimeScale = timeScale;
+        var log = new List<string>();
+        var (go, _) = Make(log, "d");
+        EngineObject.Destroy(go, 1f);
+        Assert.True(go.IsAlive, "a delayed destroy is not yet asked for");
+
+        var ran = 0;
+        while (go != null && ran < 120)
+        {
+            host.Frame(1f / 60f);
+            ran++;
+        }
+        if (frames < 0)
+        {
+            Assert.True(go != null, "no scaled time passes at time scale 0");
+            return;
+        }
+        Assert.InRange(ran, frames, frames + 1);
+        Assert.Equal(["d.disable", "d.destroy"], log.Where(e => e is "d.disable" or "d.destroy"));
+    }
+
+    [Fact]
+    public void Destroying_a_component_removes_it_at_the_end_of_the_frame_and_leaves_its_object()
+    {
+        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var log = new List<string>();
+        var (go, j) = Make(log, "c");
+        host.Frame(1f / 60f);
+        log.Clear();
+
+        EngineObject.Destroy(j);
+        Assert.Same(j, go.GetComponent<Journal>());
+        host.Frame(1f / 60f);
+
+        Assert.Equal(["c.update", "c.late", "c.disable", "c.destroy"], log.Where(e => e != "c.fixed"));
+        Assert.Null(go.GetComponent<Journal>());
+        Assert.True(go != null && go.ActiveInHierarchy);
+    }
 }

@@ -6,17 +6,24 @@ internal sealed class Owner : Component
 {
 }
 
-/// <summary>Starts a routine from its first frame step.</summary>
-internal sealed class StartsInUpdate : Component
+/// <summary>Starts a routine from the first start, fixed step or frame step it reaches.</summary>
+internal sealed class StartsInPhase : Component
 {
+    public WaitTests.StartPhase Phase;
     public Func<IEnumerator<object?>>? Body;
 
-    protected internal override void Update()
+    private void Begin(WaitTests.StartPhase phase)
     {
-        if (Body is null) return;
+        if (Body is null || phase != Phase) return;
         StartRoutine(Body());
         Body = null;
     }
+
+    protected internal override void Start() => Begin(WaitTests.StartPhase.Start);
+
+    protected internal override void FixedUpdate() => Begin(WaitTests.StartPhase.Fixed);
+
+    protected internal override void Update() => Begin(WaitTests.StartPhase.Frame);
 }
 
 public class WaitTests
@@ -146,16 +153,27 @@ public class WaitTests
         _ => Wait.While(() => false),
     };
 
-    /// <summary>A routine started from a frame step resumes in the next frame, not later in the same one.</summary>
+    public enum StartPhase
+    {
+        Start,
+        Fixed,
+        Frame,
+    }
+
+    /// <summary>A frame wait resumes in the next frame, never later in the frame it was yielded in.</summary>
     [Theory]
-    [InlineData(FrameWait.Null)]
-    [InlineData(FrameWait.ZeroSeconds)]
-    [InlineData(FrameWait.UntilAlreadyTrue)]
-    [InlineData(FrameWait.WhileAlreadyFalse)]
-    public void A_frame_wait_yielded_from_a_frame_step_resumes_the_next_frame(FrameWait kind)
+    [InlineData(StartPhase.Frame, FrameWait.Null)]
+    [InlineData(StartPhase.Frame, FrameWait.ZeroSeconds)]
+    [InlineData(StartPhase.Frame, FrameWait.UntilAlreadyTrue)]
+    [InlineData(StartPhase.Frame, FrameWait.WhileAlreadyFalse)]
+    [InlineData(StartPhase.Start, FrameWait.Null)]
+    [InlineData(StartPhase.Fixed, FrameWait.Null)]
+    [InlineData(StartPhase.Fixed, FrameWait.UntilAlreadyTrue)]
+    public void A_frame_wait_resumes_the_next_frame_wherever_it_was_yielded(StartPhase phase, FrameWait kind)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
-        var starter = new GameObject("starter").AddComponent<StartsInUpdate>();
+        var starter = new GameObject("starter").AddComponent<StartsInPhase>();
+        starter.Phase = phase;
         long startedIn = -1, resumedIn = -1;
         IEnumerator<object?> Body()
         {
@@ -165,7 +183,7 @@ public class WaitTests
         }
         starter.Body = Body;
 
-        host.RunFrames(3);
+        host.RunFrames(3, 0.02f);
         Assert.Equal(1, startedIn);
         Assert.Equal(2, resumedIn);
     }
