@@ -53,8 +53,18 @@ public sealed class RaylibWindow : IDisposable
         (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
+    private static readonly Key[] MappedKeys = BuildMappedKeys();
+    private static readonly int F11Index = Array.IndexOf(MappedKeys, Key.F11);
+    private static readonly int F12Index = Array.IndexOf(MappedKeys, Key.F12);
+
     private readonly WindowOptions _options;
     private readonly RaylibAudio _audio = new();
+    private readonly InputGatherer _input = new(KeyMap.Length);
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private double _frameStartedAt;
+    private double _nextFrameAt;
+    private double _lastFrameSeconds;
+    private readonly System.Text.StringBuilder _typing = new();
     private string? _screenshotRequest;
     private bool _hadFocus;
     private bool _paused;
@@ -91,7 +101,8 @@ public sealed class RaylibWindow : IDisposable
         }
         _open = true;
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        Raylib_cs.Raylib.SetTargetFPS(_options.LimitFps ? _options.TargetFps : 0);
+        // The window paces the frames itself so that it can keep polling input while it waits (see WaitForFrame).
+        Raylib_cs.Raylib.SetTargetFPS(0);
         // Escape is the game's back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Renderer.LoadFont(_options.FontPath ?? BundledFontPath);
@@ -148,12 +159,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>One frame: window state, input, the host's frame (which draws), audio, screenshot.</summary>
     public void Step(EngineHost host)
     {
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        WaitForFrame();
+        if (_input.KeyPressed(F11Index))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
             host.Screen.Fullscreen = !host.Screen.Fullscreen;
         }
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12) && host.DataDirectory is { } data)
+        if (_input.KeyPressed(F12Index) && host.DataDirectory is { } data)
             _screenshotRequest = Path.Combine(data, "screenshots", $"StoneCart-{DateTime.Now:yyyyMMdd-HHmmss}.png");
         TrackFocus(host);
         var vp = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.AspectRatio);
@@ -166,11 +178,16 @@ public sealed class RaylibWindow : IDisposable
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Renderer.Render(host);
             Raylib_cs.Raylib.EndDrawing();
+            // What was clicked or typed in the background is not the game's.
+            _input.Discard();
+            _typing.Clear();
             return;
         }
-        ReadInput(host, vp);
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        _input.Flush(host.Input, new Vector2(mouse.X - vp.X, mouse.Y - vp.Y), MappedKeys);
+        ReadTyping(host.Input);
 
-        var dt = _options.FixedDelta || FrameCount == 0 ? 1f / _options.TargetFps : Raylib_cs.Raylib.GetFrameTime();
+        var dt = _options.FixedDelta || FrameCount == 0 ? 1f / _options.TargetFps : (float)_lastFrameSeconds;
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         host.Frame(dt);
@@ -216,19 +233,71 @@ public sealed class RaylibWindow : IDisposable
         host.SetPaused(paused);
     }
 
-    private static void ReadInput(EngineHost host, Rectangle vp)
+    /// <summary>
+    /// Waits until the next frame is due (when the frame rate is held), polling the window's events every
+    /// millisecond or so and gathering what each poll brought, so no press or release falls between two frames
+    /// unseen. Also measures the frame's real delta.
+    /// </summary>
+    private void WaitForFrame()
     {
-        var input = host.Input;
-        var mouse = Raylib_cs.Raylib.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X - vp.X, mouse.Y - vp.Y), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (!_clock.IsRunning) _clock.Start();
+        // The poll that ended the last frame (inside EndDrawing) comes first.
+        GatherPoll();
+        if (_options.LimitFps && _options.TargetFps > 0)
+        {
+            var budget = 1.0 / _options.TargetFps;
+            var now = _clock.Elapsed.TotalSeconds;
+            // After a stall, pace from now rather than rushing to catch up.
+            if (_nextFrameAt < now - budget) _nextFrameAt = now;
+            while (_nextFrameAt - now > 0.0005)
+            {
+                Thread.Sleep(_nextFrameAt - now > 0.0015 ? 1 : 0);
+                Raylib_cs.Raylib.PollInputEvents();
+                GatherPoll();
+                now = _clock.Elapsed.TotalSeconds;
+            }
+            _nextFrameAt += budget;
+        }
+        var started = _clock.Elapsed.TotalSeconds;
+        _lastFrameSeconds = _frameStartedAt > 0 ? started - _frameStartedAt : 1.0 / Math.Max(1, _options.TargetFps);
+        _frameStartedAt = started;
+    }
+
+    /// <summary>Takes what one event poll brought: the button's edges and level, key presses (queued, so a tap within one poll counts), the wheel.</summary>
+    private void GatherPoll()
+    {
+        _input.Pointer(
+            Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        int code;
+        while ((code = Raylib_cs.Raylib.GetKeyPressed()) != 0)
+        {
+            for (var i = 0; i < KeyMap.Length; i++)
+                if ((int)KeyMap[i].From == code) _input.Key(i, true, Raylib_cs.Raylib.IsKeyDown(KeyMap[i].From));
+        }
+        for (var i = 0; i < KeyMap.Length; i++) _input.Key(i, false, Raylib_cs.Raylib.IsKeyDown(KeyMap[i].From));
         var wheel = Raylib_cs.Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.AddScroll(wheel);
-        foreach (var (from, to) in KeyMap) input.SetKey(to, Raylib_cs.Raylib.IsKeyDown(from));
+        if (wheel != 0) _input.Scroll(wheel);
         int c;
         while ((c = Raylib_cs.Raylib.GetCharPressed()) > 0)
         {
-            if (c >= 32) input.Type(char.ConvertFromUtf32(c));
+            if (c >= 32) _typing.Append(char.ConvertFromUtf32(c));
         }
+    }
+
+    private void ReadTyping(InputState input)
+    {
+        if (_typing.Length == 0) return;
+        input.Type(_typing.ToString());
+        _typing.Clear();
+    }
+
+    private static Key[] BuildMappedKeys()
+    {
+        var keys = new Key[KeyMap.Length];
+        for (var i = 0; i < keys.Length; i++) keys[i] = KeyMap[i].To;
+        return keys;
     }
 
     private static unsafe void SaveScreenshot(string path, Rectangle vp)
