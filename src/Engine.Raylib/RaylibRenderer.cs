@@ -277,6 +277,58 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _triangles += n / 2;
     }
 
+    private readonly Vector2[] _clipPoints = new Vector2[ConvexClip.MaxPoints];
+    private readonly Color[] _clipColors = new Color[ConvexClip.MaxPoints];
+
+    /// <summary>
+    /// Draws a mesh as <see cref="DrawMesh"/> does, but only where it lies inside the fan of window points
+    /// (<paramref name="fan"/>[0] and each neighbouring pair make one slice, as a radial fill's polygon does).
+    /// </summary>
+    public void DrawMeshInFan(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, ReadOnlySpan<Vector2> fan)
+    {
+        var pos = mesh.Positions;
+        var col = mesh.Colors;
+        if (pos.Length == 0 || tint.a <= 0 || fan.Length < 3) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (var q = 0; q + 3 < pos.Length; q += 4)
+        {
+            var a = Vector2.Transform(pos[q], toScreen);
+            var b = Vector2.Transform(pos[q + 1], toScreen);
+            var c = Vector2.Transform(pos[q + 2], toScreen);
+            var d = Vector2.Transform(pos[q + 3], toScreen);
+            // Each quad is the triangles (a, b, c) and (a, c, d).
+            for (var s = 1; s + 1 < fan.Length; s++)
+            {
+                ClipAndDraw(a, b, c, col[q], col[q + 1], col[q + 2], fan[0], fan[s], fan[s + 1], tint);
+                ClipAndDraw(a, c, d, col[q], col[q + 2], col[q + 3], fan[0], fan[s], fan[s + 1], tint);
+            }
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private void ClipAndDraw(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc, Vector2 t0, Vector2 t1, Vector2 t2, Color tint)
+    {
+        var n = ConvexClip.ClipTriangle(a, b, c, ca, cb, cc, t0, t1, t2, _clipPoints, _clipColors);
+        if (n < 3) return;
+        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 1; i + 1 < n; i++)
+        {
+            Vertex(_clipPoints[0], _clipColors[0], tint);
+            Vertex(_clipPoints[i], _clipColors[i], tint);
+            Vertex(_clipPoints[i + 1], _clipColors[i + 1], tint);
+        }
+        Rlgl.End();
+        _triangles += n - 2;
+    }
+
+    private static void Vertex(Vector2 p, Color color, Color tint)
+    {
+        var c = Mix(color, tint, Shade.None);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     private void DrawLine(LineRenderer line, Matrix3x2 view, float ppu)
     {
         var n = line.GetWorldPositions(_linePoints);

@@ -104,7 +104,17 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
             for (var i = 1; i + 1 < n; i++) Raylib_cs.Raylib.DrawTriangle(_fan[0], _fan[i], _fan[i + 1], c);
             return;
         }
-        // A vector picture is shown through the box around the filled part (exact for bar fills).
+        var b = sprite.Bounds;
+        if (item.Graphic is Engine.UI.Image { fillMethod: FillMethod.Radial360 } && b.width > 0 && b.height > 0)
+        {
+            // A vector picture in a radial fill: its triangles are cut to the fan, so the cooldown sweeps exactly.
+            var n = Math.Min(poly.Length, _fan.Length);
+            for (var i = 0; i < n; i++) _fan[i] = Vector2.Transform(poly[i], unit);
+            var toUnit = Matrix3x2.CreateTranslation(-b.xMin, -b.yMin) * Matrix3x2.CreateScale(1 / b.width, 1 / b.height);
+            _renderer.DrawMeshInFan(sprite.Drawing.Mesh, toUnit * unit, item.Color, _fan.AsSpan(0, n));
+            return;
+        }
+        // A bar fill shows a vector picture through the box around the filled part (exact for an upright image).
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var p in poly)
