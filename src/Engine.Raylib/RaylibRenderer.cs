@@ -201,8 +201,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws part of a texture sprite: <paramref name="uv"/> (0..1 of the sprite's region, y up) over the same part
-    /// of its box, through the matrix.
+    /// Draws part of a texture sprite: <paramref name="uv"/> (0..1 of the sprite's region, y up) over the sprite's
+    /// whole box, through the matrix.
     /// </summary>
     public void DrawTextureRegion(Sprite sprite, Matrix3x2 toScreen, Rect uv, Color tint, Shade add)
     {
@@ -241,7 +241,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint with the material's shade.</summary>
-    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add)
+    public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add) => DrawMeshCore(mesh, toScreen, tint, add, default, false);
+
+    /// <summary>Draws a mesh laid out by a nine-slice (its points mapped into the unit square, then through the matrix).</summary>
+    public void DrawMeshSliced(DrawingMesh mesh, in NineSlice slice, Matrix3x2 unitToScreen, Color tint) =>
+        DrawMeshCore(mesh, unitToScreen, tint, Shade.None, slice, true);
+
+    private void DrawMeshCore(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add, in NineSlice slice, bool sliced)
     {
         var pos = mesh.Positions;
         var col = mesh.Colors;
@@ -268,7 +274,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     c = Mix(last, tint, add);
                     Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 }
-                var p = Vector2.Transform(pos[i], toScreen);
+                var p = Vector2.Transform(sliced ? slice.Map(pos[i]) : pos[i], toScreen);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
             Rlgl.End();

@@ -110,6 +110,12 @@ public sealed class Sprite : UI.ISpriteRef
     public float PixelsPerUnit { get; private init; } = 100f;
 
     /// <summary>
+    /// The edges a sliced image keeps at their own size while the middle stretches, in sprite pixels
+    /// (local units × <see cref="PixelsPerUnit"/>): x left, y bottom, z right, w top. Zero stretches the whole picture.
+    /// </summary>
+    public Vector4 Border { get; set; }
+
+    /// <summary>
     /// The sprite's box in local units around its origin: for a drawing, its own box when one was given (tiles repeat
     /// by it, so outlines may overflow it), else the box around every shape.
     /// </summary>
