@@ -19,6 +19,7 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
     private readonly Dictionary<string, Sprite?> _byName = new(StringComparer.Ordinal);
     private readonly float[] _advance = new float[256];
     private readonly Vector2[] _fan = new Vector2[64];
+    private readonly Dictionary<string, string> _upper = new(StringComparer.Ordinal);
     private EngineHost? _host;
     private Rectangle _viewport;
     private bool _clipped;
@@ -241,11 +242,22 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
             }
             var m = run.Material;
             var outline = m is not null && m.outlineWidth > 0 ? m.outlineWidth * size : 0f;
-            var text = (run.Style & FontStyles.UpperCase) != 0 ? run.Text.ToUpperInvariant() : run.Text;
+            var text = (run.Style & FontStyles.UpperCase) != 0 ? Upper(run.Text) : run.Text;
             if (m is not null && m.glowPower > 0 && m.glowColor.a > 0)
                 DrawRun(text, at, size, item.Rotation, m.glowColor.WithAlpha(m.glowColor.a * color.a * 0.5f), m.glowPower * size * 1.5f, Color.Clear);
             DrawRun(text, at, size, item.Rotation, color, outline, m?.outlineColor ?? Color.Clear);
         }
+    }
+
+    /// <summary>The capitals of a run's text, kept between frames so a steady label costs nothing to redraw.</summary>
+    private string Upper(string text)
+    {
+        if (_upper.TryGetValue(text, out var upper)) return upper;
+        // Labels that change every frame (a countdown) would fill the cache; start it afresh now and then.
+        if (_upper.Count >= 512) _upper.Clear();
+        upper = text.ToUpperInvariant();
+        _upper[text] = upper;
+        return upper;
     }
 
     private void DrawRun(string text, Vector2 at, float size, float rotation, Color color, float outline, Color outlineColor)
