@@ -19,7 +19,7 @@ public sealed class WindowOptions
     /// <summary>Smooths shape edges with 4× multisampling.</summary>
     public bool Antialias { get; init; } = true;
 
-    /// <summary>Holds the frame rate at <see cref="TargetFps"/>; off lets the bench run flat out.</summary>
+    /// <summary>Holds the frame rate at <see cref="TargetFps"/> (or the rate the game asks for on its screen state); off lets the bench run flat out.</summary>
     public bool LimitFps { get; init; } = true;
 
     /// <summary>Quit after this many frames (0 runs until the window closes).</summary>
@@ -159,7 +159,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>One frame: window state, input, the host's frame (which draws), audio, screenshot.</summary>
     public void Step(EngineHost host)
     {
-        WaitForFrame();
+        WaitForFrame(host.Screen.TargetFrameRate > 0 ? host.Screen.TargetFrameRate : _options.TargetFps);
         if (_input.KeyPressed(F11Index))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
@@ -236,16 +236,16 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>
     /// Waits until the next frame is due (when the frame rate is held), polling the window's events every
     /// millisecond or so and gathering what each poll brought, so no press or release falls between two frames
-    /// unseen. Also measures the frame's real delta.
+    /// unseen. Also measures the frame's real delta. The pace is the game's target frame rate when it sets one.
     /// </summary>
-    private void WaitForFrame()
+    private void WaitForFrame(int fps)
     {
         if (!_clock.IsRunning) _clock.Start();
         // The poll that ended the last frame (inside EndDrawing) comes first.
         GatherPoll();
-        if (_options.LimitFps && _options.TargetFps > 0)
+        if (_options.LimitFps && fps > 0)
         {
-            var budget = 1.0 / _options.TargetFps;
+            var budget = 1.0 / fps;
             var now = _clock.Elapsed.TotalSeconds;
             // After a stall, pace from now rather than rushing to catch up.
             if (_nextFrameAt < now - budget) _nextFrameAt = now;
@@ -259,7 +259,7 @@ public sealed class RaylibWindow : IDisposable
             _nextFrameAt += budget;
         }
         var started = _clock.Elapsed.TotalSeconds;
-        _lastFrameSeconds = _frameStartedAt > 0 ? started - _frameStartedAt : 1.0 / Math.Max(1, _options.TargetFps);
+        _lastFrameSeconds = _frameStartedAt > 0 ? started - _frameStartedAt : 1.0 / Math.Max(1, fps);
         _frameStartedAt = started;
     }
 
