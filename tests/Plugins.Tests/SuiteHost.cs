@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Engine;
 using Qel.Common;
 using Qel.MOD;
@@ -107,77 +105,5 @@ internal sealed class SuiteHost : IDisposable
             try { Directory.Delete(DataDirectory, recursive: true); }
             catch (IOException) { }
         }
-    }
-}
-
-/// <summary>An HTTP server on 127.0.0.1 answering each path with a status after a delay; counts finished answers.</summary>
-internal sealed class LoopbackServer : IDisposable
-{
-    private readonly HttpListener _listener;
-    private readonly Func<string, (int Status, int DelayMs)> _answer;
-    private int _answered;
-
-    public LoopbackServer(Func<string, (int Status, int DelayMs)> answer)
-    {
-        _answer = answer;
-        // A free port is picked and then bound; another process on a busy machine may take it in between, so a
-        // few ports are tried.
-        for (var attempt = 1; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            Url = $"http://127.0.0.1:{port}/";
-            _listener = new HttpListener();
-            _listener.Prefixes.Add(Url);
-            try
-            {
-                _listener.Start();
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                _listener.Close();
-            }
-        }
-        _ = Task.Run(Serve);
-    }
-
-    public string Url { get; } = "";
-
-    public int Answered => Volatile.Read(ref _answered);
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await _listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            _ = Task.Run(async () =>
-            {
-                var (status, delay) = _answer(ctx.Request.Url!.AbsolutePath);
-                if (delay > 0) await Task.Delay(delay);
-                try
-                {
-                    ctx.Response.StatusCode = status;
-                    var bytes = "ok"u8.ToArray();
-                    await ctx.Response.OutputStream.WriteAsync(bytes);
-                    ctx.Response.Close();
-                }
-                catch (Exception)
-                {
-                    // The client went away; nothing to answer.
-                }
-                Interlocked.Increment(ref _answered);
-            });
-        }
-    }
-
-    public void Dispose()
-    {
-        _listener.Stop();
-        _listener.Close();
     }
 }

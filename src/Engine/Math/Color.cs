@@ -34,6 +34,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>Colour from 8-bit channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>A colour written in code as "#RRGGBB" or "#RRGGBBAA"; a malformed literal is a programming error and throws.</summary>
+    public static Color FromHex(string hex) =>
+        TryParseHex(hex, out var c) ? c : throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
+
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; answers false for anything else.</summary>
     public static bool TryParseHex(string? text, out Color color)
     {

@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Engine.Tweens;
 
 /// <summary>
-/// Tweens of the UI parts: colour and fade of images and texts, fill amount, a rectangle's size and anchored position,
+/// Tweens of the UI parts: colour and fade of images, texts and canvas groups, fill amount, a rectangle's size and anchored position,
 /// and a scroll view's normalised position. Each has the UI part as its target (so <c>DOKill</c> on it finds the tween)
 /// and dies with the part's object.
 /// </summary>
@@ -13,6 +13,10 @@ public static class UITweens
     /// <summary>Fades a graphic's alpha, its colour otherwise kept.</summary>
     public static Tweener<float> DOFade(this Graphic g, float end, float duration) =>
         Tween.To(() => g.alpha, a => g.alpha = a, end, duration).SetTarget(g);
+
+    /// <summary>Fades a canvas group (and so everything under it).</summary>
+    public static Tweener<float> DOFade(this CanvasGroup group, float end, float duration) =>
+        Tween.To(() => group.alpha, a => group.alpha = a, end, duration).SetTarget(group);
 
     public static Tweener<Color> DOColor(this Graphic g, Color end, float duration) =>
         Tween.To(() => g.color, c => g.color = c, end, duration).SetTarget(g);

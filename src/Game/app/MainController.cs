@@ -70,65 +70,58 @@ public partial class MainController : Component
     protected override void OnApplicationQuit() => DataManager.Instance.SaveGame();
 
     /// <summary>Adds coins when <paramref name="val"/> is positive; answers the coin balance in every case.</summary>
-    public int AddCoin(int val)
-    {
-        var user = DataManager.Instance.UserData;
-        if (val > 0)
-        {
-            user.Coin = SaturatingAdd(user.Coin, val);
-            BalanceChanged(ECurrency.Coin);
-        }
-        return user.Coin;
-    }
+    public int AddCoin(int val) => Add(ECurrency.Coin, val);
 
     /// <summary>Spends coins; false, changing nothing, when the amount is not positive or the balance is too low.</summary>
-    public bool SpendCoin(int val)
-    {
-        var user = DataManager.Instance.UserData;
-        if (val <= 0 || user.Coin < val) return false;
-        user.Coin -= val;
-        BalanceChanged(ECurrency.Coin);
-        return true;
-    }
+    public bool SpendCoin(int val) => Spend(ECurrency.Coin, val);
 
-    public int AddGem(int val)
+    public int AddGem(int val) => Add(ECurrency.Gem, val);
+
+    public bool SpendGem(int val) => Spend(ECurrency.Gem, val);
+
+    public int AddCrystal(int val) => Add(ECurrency.Crystal, val);
+
+    public bool SpendCrystal(int val) => Spend(ECurrency.Crystal, val);
+
+    private static int Add(ECurrency currency, int val)
     {
         var user = DataManager.Instance.UserData;
         if (val > 0)
         {
-            user.Gem = SaturatingAdd(user.Gem, val);
-            BalanceChanged(ECurrency.Gem);
+            SetBalance(user, currency, SaturatingAdd(Balance(user, currency), val));
+            BalanceChanged(currency);
         }
-        return user.Gem;
+        return Balance(user, currency);
     }
 
-    public bool SpendGem(int val)
+    private static bool Spend(ECurrency currency, int val)
     {
         var user = DataManager.Instance.UserData;
-        if (val <= 0 || user.Gem < val) return false;
-        user.Gem -= val;
-        BalanceChanged(ECurrency.Gem);
+        var balance = Balance(user, currency);
+        if (val <= 0 || balance < val) return false;
+        SetBalance(user, currency, balance - val);
+        BalanceChanged(currency);
         return true;
     }
 
-    public int AddCrystal(int val)
+    /// <summary>The wallet's three balances; each set writes the user record.</summary>
+    private static int Balance(UserData user, ECurrency currency) => currency switch
     {
-        var user = DataManager.Instance.UserData;
-        if (val > 0)
+        ECurrency.Coin => user.Coin,
+        ECurrency.Gem => user.Gem,
+        ECurrency.Crystal => user.Crystal,
+        _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, "the wallet holds coins, gems and crystals"),
+    };
+
+    private static void SetBalance(UserData user, ECurrency currency, int value)
+    {
+        switch (currency)
         {
-            user.Crystal = SaturatingAdd(user.Crystal, val);
-            BalanceChanged(ECurrency.Crystal);
+            case ECurrency.Coin: user.Coin = value; break;
+            case ECurrency.Gem: user.Gem = value; break;
+            case ECurrency.Crystal: user.Crystal = value; break;
+            default: throw new ArgumentOutOfRangeException(nameof(currency), currency, "the wallet holds coins, gems and crystals");
         }
-        return user.Crystal;
-    }
-
-    public bool SpendCrystal(int val)
-    {
-        var user = DataManager.Instance.UserData;
-        if (val <= 0 || user.Crystal < val) return false;
-        user.Crystal -= val;
-        BalanceChanged(ECurrency.Crystal);
-        return true;
     }
 
     /// <summary>Asks for the notification permission; the answer is only logged.</summary>

@@ -1,4 +1,3 @@
-using _Game.Scripts.UI;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using StoneCart.Tests.Shared;
 using Engine;
 
 namespace Engine.Tests.Web;

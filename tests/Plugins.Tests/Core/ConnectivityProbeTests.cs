@@ -1,3 +1,4 @@
+using StoneCart.Tests.Shared;
 using Engine;
 using QelPlugins;
 
@@ -56,7 +57,7 @@ public class ConnectivityProbeTests
     [InlineData(2, 200, 5f, 5f)]
     public void Web_probes_are_paced_by_the_last_result(int interval, int status, float first, float pause)
     {
-        using var server = new LoopbackServer(_ => (status, 0));
+        using var server = new LoopbackServer(_ => (status, "ok", 0));
         using var s = new SuiteHost(common: SuiteHost.Common(c =>
         {
             c.IntervalCheckConnection = interval;
@@ -91,7 +92,7 @@ public class ConnectivityProbeTests
     [InlineData(500, 0, 404, 0, new[] { ConnectionResult.CannotReachInternet })]
     public void Two_addresses_report_once(int status1, int delay1, int status2, int delay2, ConnectionResult[] expected)
     {
-        using var server = new LoopbackServer(path => path == "/one" ? (status1, delay1) : (status2, delay2));
+        using var server = new LoopbackServer(r => r.Url!.AbsolutePath == "/one" ? (status1, "ok", delay1) : (status2, "ok", delay2));
         using var s = new SuiteHost();
         QelConfig.DomainsCheckInternet = [server.Url + "one", server.Url + "two"];
         var reported = new List<ConnectionResult>();

@@ -8,25 +8,23 @@ namespace _Game.Scripts.UI;
 /// <summary>The colours of the popups: warm wood and sand, mossy and clay buttons, one dark ink for every outline.</summary>
 public static class PopupPalette
 {
-    public static readonly Color Ink = Hex("#2B1D14");
-    public static readonly Color Backdrop = Hex("#2B1D14").WithAlpha(0.62f);
-    public static readonly Color WoodLight = Hex("#D89A55");
-    public static readonly Color Wood = Hex("#C0823F");
-    public static readonly Color WoodDark = Hex("#7E4D22");
-    public static readonly Color SandLight = Hex("#F8E8C4");
-    public static readonly Color Sand = Hex("#E8C893");
-    public static readonly Color StoneLight = Hex("#C9C5B8");
-    public static readonly Color StoneDark = Hex("#8A857A");
-    public static readonly Color MossLight = Hex("#9CCB62");
-    public static readonly Color Moss = Hex("#6E9E3A");
-    public static readonly Color MossDark = Hex("#4C7424");
-    public static readonly Color ClayLight = Hex("#EB8A5C");
-    public static readonly Color Clay = Hex("#C45A34");
-    public static readonly Color ClayDark = Hex("#8E3A1E");
-    public static readonly Color Cream = Hex("#FFF4DC");
-    public static readonly Color BodyText = Hex("#4A2E1A");
-
-    public static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
+    public static readonly Color Ink = Color.FromHex("#2B1D14");
+    public static readonly Color Backdrop = Color.FromHex("#2B1D14").WithAlpha(0.62f);
+    public static readonly Color WoodLight = Color.FromHex("#D89A55");
+    public static readonly Color Wood = Color.FromHex("#C0823F");
+    public static readonly Color WoodDark = Color.FromHex("#7E4D22");
+    public static readonly Color SandLight = Color.FromHex("#F8E8C4");
+    public static readonly Color Sand = Color.FromHex("#E8C893");
+    public static readonly Color StoneLight = Color.FromHex("#C9C5B8");
+    public static readonly Color StoneDark = Color.FromHex("#8A857A");
+    public static readonly Color MossLight = Color.FromHex("#9CCB62");
+    public static readonly Color Moss = Color.FromHex("#6E9E3A");
+    public static readonly Color MossDark = Color.FromHex("#4C7424");
+    public static readonly Color ClayLight = Color.FromHex("#EB8A5C");
+    public static readonly Color Clay = Color.FromHex("#C45A34");
+    public static readonly Color ClayDark = Color.FromHex("#8E3A1E");
+    public static readonly Color Cream = Color.FromHex("#FFF4DC");
+    public static readonly Color BodyText = Color.FromHex("#4A2E1A");
 }
 
 /// <summary>The two button looks of the popups: a mossy one that goes ahead and a clay one that backs out or leaves.</summary>
