@@ -66,8 +66,7 @@ public sealed class RaylibWindow : IDisposable
     private double _lastFrameSeconds;
     private readonly System.Text.StringBuilder _typing = new();
     private string? _screenshotRequest;
-    private bool _hadFocus;
-    private bool _paused;
+    private readonly FocusTracker _focus = new();
     private bool _open;
 
     public RaylibWindow(WindowOptions? options = null)
@@ -171,7 +170,7 @@ public sealed class RaylibWindow : IDisposable
         var vp = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.AspectRatio);
         Renderer.Viewport = vp;
         host.Screen.Resize((int)vp.Width, (int)vp.Height);
-        if (_paused)
+        if (_focus.Paused)
         {
             // In the background the game stands still, as on a phone: the last picture is shown, nothing steps.
             Raylib_cs.Raylib.BeginDrawing();
@@ -216,21 +215,8 @@ public sealed class RaylibWindow : IDisposable
 
     private void TrackFocus(EngineHost host)
     {
-        var focused = Raylib_cs.Raylib.IsWindowFocused();
-        var minimised = Raylib_cs.Raylib.IsWindowMinimized();
-        // A window that never had focus (a virtual display without a window manager) is not a paused game.
-        if (focused && !_hadFocus)
-        {
-            _hadFocus = true;
-            host.SetFocused(true);
-        }
-        if (!_hadFocus) return;
-        var paused = minimised || !focused;
-        if (paused == _paused) return;
-        _paused = paused;
-        _audio.SetPaused(paused);
-        host.SetFocused(!paused);
-        host.SetPaused(paused);
+        if (_focus.Update(host, Raylib_cs.Raylib.IsWindowFocused(), Raylib_cs.Raylib.IsWindowMinimized()))
+            _audio.SetPaused(_focus.Paused);
     }
 
     /// <summary>
