@@ -124,6 +124,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>A sliced sprite renderer: its box of <see cref="SpriteRenderer.Size"/>, the sprite's borders at their own world size.</summary>
+    private void DrawSlicedRenderer(SpriteRenderer s, Matrix3x2 localToScreen)
+    {
+        var sprite = s.Sprite!;
+        var b = sprite.Bounds;
+        var own = sprite.Size;
+        var size = s.Size;
+        if (b.width <= 0 || b.height <= 0 || own.X <= 0 || size.X == 0 || size.Y == 0) return;
+        var unitToScreen = Matrix3x2.CreateScale(b.width, b.height) * Matrix3x2.CreateTranslation(b.xMin, b.yMin) * localToScreen;
+        var o = Vector2.Transform(Vector2.Zero, unitToScreen);
+        var px = new Vector2(Vector2.Distance(Vector2.Transform(Vector2.UnitX, unitToScreen), o), Vector2.Distance(Vector2.Transform(Vector2.UnitY, unitToScreen), o));
+        // Window pixels per local unit at the sprite's own size: the box's width undone by the stretch.
+        var pixelsPerLocal = px.X / (b.width * MathF.Abs(size.X / own.X));
+        DrawSpriteSliced(sprite, unitToScreen, px, pixelsPerLocal, s.Color, s.MaterialOrNull?.Shade ?? Shade.None);
+    }
+
     private void DrawRenderer(Renderer r, Matrix3x2 view, float ppu)
     {
         var add = r.MaterialOrNull?.Shade ?? Shade.None;
@@ -134,6 +150,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     var s = (SpriteRenderer)r;
                     if (s.Sprite is null) break;
                     var m = s.LocalToWorld * view;
+                    if (s.DrawMode == SpriteDrawMode.Sliced && s.Sprite.Border != Vector4.Zero)
+                    {
+                        DrawSlicedRenderer(s, m);
+                        break;
+                    }
                     var tiles = s.TileCount;
                     if (tiles == 1)
                     {
@@ -201,6 +222,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
+    /// Draws a sprite sliced over a box: <paramref name="unitToScreen"/> maps the box's unit square (0,0 lower left)
+    /// to the window, <paramref name="sizePixels"/> is the box's size there, and the sprite's <see cref="Sprite.Border"/>
+    /// keeps <paramref name="pixelsPerLocal"/> window pixels per local unit while the middle stretches.
+    /// </summary>
+    public void DrawSpriteSliced(Sprite sprite, Matrix3x2 unitToScreen, Vector2 sizePixels, float pixelsPerLocal, Color tint, Shade add)
+    {
+        var b = sprite.Bounds;
+        if (b.width <= 0 || b.height <= 0) return;
+        var slice = new NineSlice(b, sprite.Border / sprite.PixelsPerUnit, sizePixels, pixelsPerLocal);
+        if (sprite.Drawing is { } drawing)
+        {
+            DrawMeshCore(drawing.Mesh, unitToScreen, tint, add, slice, true);
+            return;
+        }
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var (src, tgt) = slice.Cell(col, row);
+                if (src.width <= 1e-6f || src.height <= 1e-6f || tgt.width <= 1e-6f || tgt.height <= 1e-6f) continue;
+                var uv = Rect.MinMax((src.xMin - b.xMin) / b.width, (src.yMin - b.yMin) / b.height, (src.xMax - b.xMin) / b.width, (src.yMax - b.yMin) / b.height);
+                // The region is drawn over the sprite's whole box, so the box is mapped onto the cell.
+                var toUnit = Matrix3x2.CreateTranslation(-b.xMin, -b.yMin)
+                    * Matrix3x2.CreateScale(tgt.width / b.width, tgt.height / b.height)
+                    * Matrix3x2.CreateTranslation(tgt.xMin, tgt.yMin);
+                DrawTextureRegion(sprite, toUnit * unitToScreen, uv, tint, add);
+            }
+        }
+    }
+
+    /// <summary>
     /// Draws part of a texture sprite: <paramref name="uv"/> (0..1 of the sprite's region, y up) over the sprite's
     /// whole box, through the matrix.
     /// </summary>
@@ -242,10 +294,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint with the material's shade.</summary>
     public void DrawMesh(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add) => DrawMeshCore(mesh, toScreen, tint, add, default, false);
-
-    /// <summary>Draws a mesh laid out by a nine-slice (its points mapped into the unit square, then through the matrix).</summary>
-    public void DrawMeshSliced(DrawingMesh mesh, in NineSlice slice, Matrix3x2 unitToScreen, Color tint) =>
-        DrawMeshCore(mesh, unitToScreen, tint, Shade.None, slice, true);
 
     private void DrawMeshCore(DrawingMesh mesh, Matrix3x2 toScreen, Color tint, Shade add, in NineSlice slice, bool sliced)
     {

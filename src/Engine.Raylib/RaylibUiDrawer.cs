@@ -99,30 +99,8 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
     /// <summary>A sliced image: the sprite's borders at their own size (sprite pixels × the canvas scale), the middle stretched.</summary>
     private void DrawSliced(Sprite sprite, Matrix3x2 unit, in UIImageDraw item)
     {
-        var b = sprite.Bounds;
-        if (b.width <= 0 || b.height <= 0) return;
-        var ppu = sprite.PixelsPerUnit;
         var size = new Vector2(Vector2.Distance(item.BottomLeft, item.BottomRight), Vector2.Distance(item.BottomLeft, item.TopLeft));
-        var slice = new NineSlice(b, sprite.Border / ppu, size, ppu * item.Scale);
-        if (sprite.Drawing is { } drawing)
-        {
-            _renderer.DrawMeshSliced(drawing.Mesh, slice, unit, item.Color);
-            return;
-        }
-        for (var row = 0; row < 3; row++)
-        {
-            for (var col = 0; col < 3; col++)
-            {
-                var (src, tgt) = slice.Cell(col, row);
-                if (src.width <= 1e-6f || src.height <= 1e-6f || tgt.width <= 1e-6f || tgt.height <= 1e-6f) continue;
-                var uv = Rect.MinMax((src.xMin - b.xMin) / b.width, (src.yMin - b.yMin) / b.height, (src.xMax - b.xMin) / b.width, (src.yMax - b.yMin) / b.height);
-                // The region is drawn over the sprite's whole box, so the box is mapped onto the cell.
-                var toUnit = Matrix3x2.CreateTranslation(-b.xMin, -b.yMin)
-                    * Matrix3x2.CreateScale(tgt.width / b.width, tgt.height / b.height)
-                    * Matrix3x2.CreateTranslation(tgt.xMin, tgt.yMin);
-                _renderer.DrawTextureRegion(sprite, toUnit * unit, uv, item.Color, Shade.None);
-            }
-        }
+        _renderer.DrawSpriteSliced(sprite, unit, size, sprite.PixelsPerUnit * item.Scale, item.Color, Shade.None);
     }
 
     private void DrawFilled(in UIImageDraw item, Sprite? sprite, Matrix3x2 unit)
