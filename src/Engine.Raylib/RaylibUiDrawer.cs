@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the UI toolkit's canvases with the window's font and the same sprite routine as the world: images as
-/// their sprites (vector drawings or textures) stretched over their rectangles, plain colours as quads, masks as
+/// their sprites (vector drawings or textures) stretched over their rectangles (sliced ones keeping their borders,
+/// filled ones cut to the fill), plain colours as quads, masks as
 /// scissor rectangles, texts run by run with their outlines. It also measures text for the toolkit's layouts with
 /// the bundled font, and projects world-space canvases through the main camera.
 /// </summary>

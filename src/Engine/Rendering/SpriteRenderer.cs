@@ -8,7 +8,7 @@ public enum SpriteDrawMode
     /// <summary>The sprite at its own size.</summary>
     Simple,
 
-    /// <summary>The sprite stretched to <see cref="SpriteRenderer.Size"/> (health bars shrink this way).</summary>
+    /// <summary>The sprite stretched to <see cref="SpriteRenderer.Size"/>, its <see cref="Sprite.Border"/> kept at its own size (health bars shrink this way).</summary>
     Sliced,
 
     /// <summary>The sprite repeated across <see cref="SpriteRenderer.Size"/> (ground strips, parallax layers).</summary>
