@@ -9,10 +9,10 @@ namespace StoneCart.Desktop.FirstLook;
 /// </summary>
 public static class RaptorRig
 {
-    private static readonly Color Scale = Palette.Hex("#7DB04B");
-    private static readonly Color ScaleDark = Palette.Hex("#4F7F2C");
-    private static readonly Color Belly = Palette.Hex("#E8D59A");
-    private static readonly Color Stripe = Palette.Hex("#3E6A22");
+    private static readonly Color Scale = Color.FromHex("#7DB04B");
+    private static readonly Color ScaleDark = Color.FromHex("#4F7F2C");
+    private static readonly Color Belly = Color.FromHex("#E8D59A");
+    private static readonly Color Stripe = Color.FromHex("#3E6A22");
 
     private static Outline Ink => new(Palette.Ink, 0.055f);
 

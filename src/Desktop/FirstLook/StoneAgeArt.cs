@@ -6,40 +6,38 @@ namespace StoneCart.Desktop.FirstLook;
 /// <summary>The stone-age palette: warm earth, mossy greens, sandstone, and one dark ink for every outline.</summary>
 internal static class Palette
 {
-    public static readonly Color Ink = Hex("#2B1D14");
-    public static readonly Color SkyTop = Hex("#6FB7E3");
-    public static readonly Color SkyHorizon = Hex("#FCE3B0");
-    public static readonly Color Sun = Hex("#FFD166");
-    public static readonly Color Cloud = Hex("#FFF8EC");
-    public static readonly Color CloudShade = Hex("#E9DCCB");
-    public static readonly Color MountainFar = Hex("#9AA7C7");
-    public static readonly Color MountainFarShade = Hex("#7F8BAE");
-    public static readonly Color Snow = Hex("#F4F1EA");
-    public static readonly Color HillLight = Hex("#A7C45E");
-    public static readonly Color HillDark = Hex("#6F9740");
-    public static readonly Color Grass = Hex("#8DB255");
-    public static readonly Color GrassDark = Hex("#5E8C31");
-    public static readonly Color Dirt = Hex("#B47A45");
-    public static readonly Color DirtDark = Hex("#7A4B26");
-    public static readonly Color Pebble = Hex("#C9A27A");
-    public static readonly Color Stone = Hex("#A9A59A");
-    public static readonly Color StoneLight = Hex("#C9C5B8");
-    public static readonly Color StoneDark = Hex("#6E6A61");
-    public static readonly Color Wood = Hex("#C0823F");
-    public static readonly Color WoodLight = Hex("#D89A55");
-    public static readonly Color WoodDark = Hex("#7E4D22");
-    public static readonly Color Skin = Hex("#F2B27E");
-    public static readonly Color SkinShade = Hex("#D98E5B");
-    public static readonly Color Hair = Hex("#5A3119");
-    public static readonly Color Fur = Hex("#D39444");
-    public static readonly Color FurSpot = Hex("#8C5A27");
-    public static readonly Color TreeTrunk = Hex("#8A5A31");
-    public static readonly Color Leaves = Hex("#6DA544");
-    public static readonly Color LeavesLight = Hex("#8DC15A");
+    public static readonly Color Ink = Color.FromHex("#2B1D14");
+    public static readonly Color SkyTop = Color.FromHex("#6FB7E3");
+    public static readonly Color SkyHorizon = Color.FromHex("#FCE3B0");
+    public static readonly Color Sun = Color.FromHex("#FFD166");
+    public static readonly Color Cloud = Color.FromHex("#FFF8EC");
+    public static readonly Color CloudShade = Color.FromHex("#E9DCCB");
+    public static readonly Color MountainFar = Color.FromHex("#9AA7C7");
+    public static readonly Color MountainFarShade = Color.FromHex("#7F8BAE");
+    public static readonly Color Snow = Color.FromHex("#F4F1EA");
+    public static readonly Color HillLight = Color.FromHex("#A7C45E");
+    public static readonly Color HillDark = Color.FromHex("#6F9740");
+    public static readonly Color Grass = Color.FromHex("#8DB255");
+    public static readonly Color GrassDark = Color.FromHex("#5E8C31");
+    public static readonly Color Dirt = Color.FromHex("#B47A45");
+    public static readonly Color DirtDark = Color.FromHex("#7A4B26");
+    public static readonly Color Pebble = Color.FromHex("#C9A27A");
+    public static readonly Color Stone = Color.FromHex("#A9A59A");
+    public static readonly Color StoneLight = Color.FromHex("#C9C5B8");
+    public static readonly Color StoneDark = Color.FromHex("#6E6A61");
+    public static readonly Color Wood = Color.FromHex("#C0823F");
+    public static readonly Color WoodLight = Color.FromHex("#D89A55");
+    public static readonly Color WoodDark = Color.FromHex("#7E4D22");
+    public static readonly Color Skin = Color.FromHex("#F2B27E");
+    public static readonly Color SkinShade = Color.FromHex("#D98E5B");
+    public static readonly Color Hair = Color.FromHex("#5A3119");
+    public static readonly Color Fur = Color.FromHex("#D39444");
+    public static readonly Color FurSpot = Color.FromHex("#8C5A27");
+    public static readonly Color TreeTrunk = Color.FromHex("#8A5A31");
+    public static readonly Color Leaves = Color.FromHex("#6DA544");
+    public static readonly Color LeavesLight = Color.FromHex("#8DC15A");
     public static readonly Color Shadow = new(0.12f, 0.07f, 0.03f, 0.35f);
-    public static readonly Color Dust = Hex("#D8B48A");
-
-    public static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
+    public static readonly Color Dust = Color.FromHex("#D8B48A");
 }
 
 /// <summary>
@@ -57,7 +55,7 @@ internal static class StoneAgeArt
 
     public static Drawing Sun() => new Drawing()
         .Circle(Vector2.Zero, 1.9f, Paint.Radial(Palette.Sun.WithAlpha(0.45f), Palette.Sun.WithAlpha(0)))
-        .Circle(Vector2.Zero, 0.75f, Paint.Vertical(Palette.Hex("#FFE29A"), Palette.Sun), Ink(0.05f));
+        .Circle(Vector2.Zero, 0.75f, Paint.Vertical(Color.FromHex("#FFE29A"), Palette.Sun), Ink(0.05f));
 
     /// <summary>A puffy cloud: one silhouette outline around overlapping circles, shaded underneath.</summary>
     public static Drawing Cloud(float scale = 1f)
@@ -207,7 +205,7 @@ internal static class StoneAgeArt
         d.RoundedRect(Vector2.Zero, new Vector2(w, h), 0.2f, Paint.Vertical(Palette.WoodLight, Palette.Wood), Ink());
         for (var i = -1; i <= 1; i++) d.Line(new Vector2(-w * 0.42f, i * h * 0.26f), new Vector2(w * 0.42f, i * h * 0.26f), 0.035f, Palette.WoodDark);
         foreach (var x in new[] { -w * 0.3f, w * 0.3f })
-            d.RoundedRect(new Vector2(x, 0), new Vector2(w * 0.1f, h * 0.9f), 0.04f, Palette.Hex("#C9B58A"), Ink(0.035f));
+            d.RoundedRect(new Vector2(x, 0), new Vector2(w * 0.1f, h * 0.9f), 0.04f, Color.FromHex("#C9B58A"), Ink(0.035f));
         d.Circle(new Vector2(0, 0), h * 0.16f, Paint.Radial(Palette.StoneLight, Palette.StoneDark), Ink(0.045f));
         return d;
     }
@@ -215,15 +213,15 @@ internal static class StoneAgeArt
     /// <summary>A wooden HUD plate with a dark rim.</summary>
     public static Drawing HudPanel(float w, float h) => new Drawing()
         .RoundedRect(new Vector2(0, -0.05f), new Vector2(w, h), h * 0.35f, Palette.Ink.WithAlpha(0.35f))
-        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Palette.Hex("#8A5A31"), Palette.Hex("#5E3B1E")), Ink(0.05f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Color.FromHex("#8A5A31"), Color.FromHex("#5E3B1E")), Ink(0.05f))
         .RoundedRect(new Vector2(0, h * 0.22f), new Vector2(w * 0.9f, h * 0.18f), h * 0.09f, Palette.WoodLight.WithAlpha(0.25f));
 
     public static Drawing HudBar(float w, float h) => new Drawing()
-        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Palette.Hex("#FF9F43"), Palette.Hex("#E0592A")), Ink(0.04f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Color.FromHex("#FF9F43"), Color.FromHex("#E0592A")), Ink(0.04f))
         .RoundedRect(new Vector2(0, h * 0.18f), new Vector2(w * 0.96f, h * 0.22f), h * 0.11f, Color.White.WithAlpha(0.35f));
 
     public static Drawing Coin() => new Drawing()
-        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Palette.Hex("#FFE08A"), Palette.Hex("#E9A83A")), Ink(0.06f))
-        .Circle(Vector2.Zero, 0.32f, Palette.Hex("#F2B94B"), new Outline(Palette.Hex("#B7791F"), 0.04f))
-        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Palette.Hex("#B7791F"));
+        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.FromHex("#FFE08A"), Color.FromHex("#E9A83A")), Ink(0.06f))
+        .Circle(Vector2.Zero, 0.32f, Color.FromHex("#F2B94B"), new Outline(Color.FromHex("#B7791F"), 0.04f))
+        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Color.FromHex("#B7791F"));
 }
