@@ -59,25 +59,18 @@ public sealed class SkeletonAnimation : Renderer
     public void Initialize(bool overwrite)
     {
         if (Skeleton is not null && !overwrite) return;
-        if (_data is null && !string.IsNullOrEmpty(SkeletonDataName)) _data = GameObject.Host.Assets.Load<SkeletonData>(SkeletonDataName);
+        _data = SkeletonRun.Resolve(_data, SkeletonDataName, GameObject.Host.Assets);
         if (_data is null) return;
-        Skeleton = new Skeleton(_data);
-        AnimationState = new AnimationState(_data);
-        if (!string.IsNullOrEmpty(InitialSkinName) && Skeleton.SetSkin(InitialSkinName)) Skeleton.SetSlotsToSetupPose();
-        if (!string.IsNullOrEmpty(AnimationName) && _data.FindAnimation(AnimationName) is not null)
-            AnimationState.SetAnimation(0, AnimationName, Loop);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        var (skeleton, state) = SkeletonRun.Create(_data, InitialSkinName);
+        Skeleton = skeleton;
+        AnimationState = state;
+        SkeletonRun.Begin(skeleton, state, AnimationName, Loop);
     }
 
     protected internal override void Update()
     {
         if (Skeleton is null || AnimationState is null) return;
-        var t = GameObject.Host.Time;
-        var dt = (UseUnscaledTime ? t.UnscaledDeltaTime : t.FrameDeltaTime) * TimeScale;
-        AnimationState.Update(dt);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        SkeletonRun.Step(Skeleton, AnimationState, GameObject.Host.Time, UseUnscaledTime, TimeScale);
     }
 
     /// <summary>Where the named bone is in the world now (the object's position when there is no such bone).</summary>

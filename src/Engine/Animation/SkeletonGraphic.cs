@@ -78,20 +78,17 @@ public sealed class SkeletonGraphic : Component
     public void Initialize(bool overwrite)
     {
         if (Skeleton is not null && !overwrite) return;
-        if (_data is null && !string.IsNullOrEmpty(SkeletonDataName)) _data = GameObject.Host.Assets.Load<SkeletonData>(SkeletonDataName);
+        _data = SkeletonRun.Resolve(_data, SkeletonDataName, GameObject.Host.Assets);
         if (_data is null) return;
-        Skeleton = new Skeleton(_data);
-        AnimationState = new AnimationState(_data);
-        if (!string.IsNullOrEmpty(InitialSkinName) && Skeleton.SetSkin(InitialSkinName)) Skeleton.SetSlotsToSetupPose();
-        Skeleton.UpdateWorldTransform();
-        var b = Skeleton.LocalBounds;
+        var (skeleton, state) = SkeletonRun.Create(_data, InitialSkinName);
+        Skeleton = skeleton;
+        AnimationState = state;
+        // The frame is measured on the set-up pose, before any animation moves the bones.
+        var b = skeleton.LocalBounds;
         var px = b.width * Padding;
         var py = b.height * Padding;
-        Picture = new SkeletonPicture(_data.Name, Skeleton, new Rect(b.x - px, b.y - py, b.width + 2 * px, b.height + 2 * py));
-        if (!string.IsNullOrEmpty(AnimationName) && _data.FindAnimation(AnimationName) is not null)
-            AnimationState.SetAnimation(0, AnimationName, Loop);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        Picture = new SkeletonPicture(_data.Name, skeleton, new Rect(b.x - px, b.y - py, b.width + 2 * px, b.height + 2 * py));
+        SkeletonRun.Begin(skeleton, state, AnimationName, Loop);
         var image = GetComponent<Image>() ?? GameObject.AddComponent<Image>();
         image.sprite = Picture;
     }
@@ -99,9 +96,6 @@ public sealed class SkeletonGraphic : Component
     protected internal override void Update()
     {
         if (Skeleton is null || AnimationState is null) return;
-        var t = GameObject.Host.Time;
-        AnimationState.Update((UseUnscaledTime ? t.UnscaledDeltaTime : t.FrameDeltaTime) * TimeScale);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        SkeletonRun.Step(Skeleton, AnimationState, GameObject.Host.Time, UseUnscaledTime, TimeScale);
     }
 }
