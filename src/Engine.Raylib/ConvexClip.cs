@@ -45,19 +45,6 @@ public static class ConvexClip
         return n < 3 ? 0 : n;
     }
 
-    /// <summary>Area of a polygon (positive whatever its winding).</summary>
-    public static float Area(ReadOnlySpan<Vector2> polygon)
-    {
-        var s = 0f;
-        for (var i = 0; i < polygon.Length; i++)
-        {
-            var p = polygon[i];
-            var q = polygon[(i + 1) % polygon.Length];
-            s += p.X * q.Y - q.X * p.Y;
-        }
-        return MathF.Abs(s) / 2;
-    }
-
     private static int ClipEdge(
         ReadOnlySpan<Vector2> inP, ReadOnlySpan<Color> inC, int n, Vector2 e0, Vector2 e1, float side,
         Span<Vector2> outP, Span<Color> outC)

@@ -42,9 +42,9 @@ public class RadialFillClipTests
             for (var s = 1; s + 1 < n; s++)
             {
                 var k = ConvexClip.ClipTriangle(v0, v1, v2, Color.White, Color.White, Color.White, fan[0], fan[s], fan[s + 1], pts, cols);
-                area += ConvexClip.Area(pts[..k]);
+                area += Mathf.PolygonArea(pts[..k]);
                 k = ConvexClip.ClipTriangle(v0, v2, v3, Color.White, Color.White, Color.White, fan[0], fan[s], fan[s + 1], pts, cols);
-                area += ConvexClip.Area(pts[..k]);
+                area += Mathf.PolygonArea(pts[..k]);
             }
         }
         Assert.InRange(area, full * amount - 0.02f, full * amount + 0.02f);
@@ -65,6 +65,6 @@ public class RadialFillClipTests
             Assert.True(pts[i].X <= 1.0001f, $"point {pts[i]} is outside the cut");
             if (MathF.Abs(pts[i].X - 1) < 1e-4f && MathF.Abs(pts[i].Y) < 1e-4f) Assert.Equal(0.5f, cols[i].r, 3);
         }
-        Assert.Equal(1.5f, ConvexClip.Area(pts[..n]), 3);
+        Assert.Equal(1.5f, Mathf.PolygonArea(pts[..n]), 3);
     }
 }

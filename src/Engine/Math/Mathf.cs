@@ -76,4 +76,17 @@ public static class Mathf
 
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
     public static Vector3 ToVector3(this Vector2 v, float z = 0) => new(v.X, v.Y, z);
+
+    /// <summary>Area of a simple polygon (positive whatever its winding).</summary>
+    public static float PolygonArea(ReadOnlySpan<Vector2> polygon)
+    {
+        var twice = 0f;
+        for (var i = 0; i < polygon.Length; i++)
+        {
+            var p = polygon[i];
+            var q = polygon[(i + 1) % polygon.Length];
+            twice += p.X * q.Y - q.X * p.Y;
+        }
+        return MathF.Abs(twice) / 2f;
+    }
 }

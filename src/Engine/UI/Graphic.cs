@@ -323,17 +323,4 @@ public static class ImageFill
     }
 
     private static float Snap(float v) => MathF.Abs(v) < 1e-5f ? 0 : MathF.Abs(v - 1) < 1e-5f ? 1 : MathF.Abs(v - 0.5f) < 1e-5f ? 0.5f : v;
-
-    /// <summary>The area of a polygon in unit-square coordinates (the share of the picture it shows).</summary>
-    public static float Area(ReadOnlySpan<Vector2> polygon)
-    {
-        var a = 0f;
-        for (var i = 0; i < polygon.Length; i++)
-        {
-            var p = polygon[i];
-            var q = polygon[(i + 1) % polygon.Length];
-            a += p.X * q.Y - q.X * p.Y;
-        }
-        return MathF.Abs(a) / 2f;
-    }
 }

@@ -21,7 +21,7 @@ public class GraphicAndTextTests
         var poly = points[..n];
 
         Assert.Equal(new Vector2(0.5f, 0.5f), poly[0]);
-        Assert.Equal(share, ImageFill.Area(poly), 3);
+        Assert.Equal(share, Engine.Mathf.PolygonArea(poly), 3);
         AssertNear(new Vector2(endX, endY), poly[^1], 1e-4f);
     }
 
