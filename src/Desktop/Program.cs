@@ -1,7 +1,7 @@
 using System.Globalization;
+using _Game.Scripts.Scenes;
 using Engine;
 using Engine.Raylib;
-using _Game.Scripts.Scenes;
 using StoneCart.Desktop.FirstLook;
 
 namespace StoneCart.Desktop;

@@ -1,5 +1,5 @@
-using StoneCart.Tests.Shared;
 using Engine;
+using StoneCart.Tests.Shared;
 
 namespace Engine.Tests.Web;
 

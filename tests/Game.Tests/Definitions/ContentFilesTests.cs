@@ -127,9 +127,12 @@ public sealed class ContentFilesTests : IDisposable
     {
         var makers = new Dictionary<EEquipmentTrait, EEquipmentTrait>
         {
-            [EEquipmentTrait.IncreaseBurnDuration] = EEquipmentTrait.Burn, [EEquipmentTrait.IncreaseBurnDamage] = EEquipmentTrait.Burn,
-            [EEquipmentTrait.IncreaseBleedDuration] = EEquipmentTrait.Bleed, [EEquipmentTrait.IncreaseBleedDamage] = EEquipmentTrait.Bleed,
-            [EEquipmentTrait.IncreasePoisonDuration] = EEquipmentTrait.Poison, [EEquipmentTrait.IncreasePoisonDamage] = EEquipmentTrait.Poison,
+            [EEquipmentTrait.IncreaseBurnDuration] = EEquipmentTrait.Burn,
+            [EEquipmentTrait.IncreaseBurnDamage] = EEquipmentTrait.Burn,
+            [EEquipmentTrait.IncreaseBleedDuration] = EEquipmentTrait.Bleed,
+            [EEquipmentTrait.IncreaseBleedDamage] = EEquipmentTrait.Bleed,
+            [EEquipmentTrait.IncreasePoisonDuration] = EEquipmentTrait.Poison,
+            [EEquipmentTrait.IncreasePoisonDamage] = EEquipmentTrait.Poison,
             [EEquipmentTrait.IncreaseStunDuration] = EEquipmentTrait.Stun,
         };
         var all = _content.equipment.mainWeapons.Cast<PlayerEquipmentData>().Concat(_content.equipment.subWeapons);

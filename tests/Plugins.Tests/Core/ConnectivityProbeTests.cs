@@ -1,6 +1,6 @@
-using StoneCart.Tests.Shared;
 using Engine;
 using QelPlugins;
+using StoneCart.Tests.Shared;
 
 namespace Plugins.Tests.Core;
 
