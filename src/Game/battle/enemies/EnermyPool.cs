@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The scene's enemy holder: the lane containers the spawned enemies live under, the kill-all of a fallen base or a
+/// victory, and the delayed return of dead enemies to the object pool.
+/// </summary>
+public class EnermyPool : Component
+{
+    public static EnermyPool? instance;
+
+    /// <summary>The lane containers, one per lane.</summary>
+    public Transform[] enemyContainers = [];
+
+    public Template? predator_1, predator_2, predator_3;
+    public Template? brachiosaurus_1, brachiosaurus_2, brachiosaurus_3;
+    public Template? flyTemplate_1, flyTemplate_2, flyTemplate_3;
+    public Template? suicideTemplate_1, suicideTemplate_2, suicideTemplate_3;
+
+    public List<GameObject> pooledPredator_1 = [], pooledPredator_2 = [], pooledPredator_3 = [];
+    public List<GameObject> pooledBrachiosaurus_1 = [], pooledBrachiosaurus_2 = [], pooledBrachiosaurus_3 = [];
+    public List<GameObject> fly_1 = [], fly_2 = [], fly_3 = [];
+    public List<GameObject> suicide_1 = [], suicide_2 = [], suicide_3 = [];
+
+    public int amountToPool = 20;
+
+    /// <summary>Templates spawned by index with <see cref="ShowPoolObject"/>.</summary>
+    public Template[] listTemplates = [];
+
+    // Dead enemies waiting out their delay before they go back to the pool; a fixed ring, so deaths allocate nothing.
+    private GameObject?[] pending = new GameObject?[64];
+    private double[] pendingDue = new double[64];
+    private int pendingCount;
+
+    protected override void Awake()
+    {
+        if (!instance) instance = this;
+    }
+
+    protected override void Update()
+    {
+        var now = EngineHost.Current.Time.ElapsedPrecise;
+        for (var i = pendingCount - 1; i >= 0; i--)
+        {
+            if (pendingDue[i] > now) continue;
+            var go = pending[i];
+            pendingCount--;
+            pending[i] = pending[pendingCount];
+            pendingDue[i] = pendingDue[pendingCount];
+            pending[pendingCount] = null;
+            if (go is not null && !go.IsDestroyed) BattlePool.Current.Despawn(go);
+        }
+    }
+
+    /// <summary>
+    /// Switches a dead enemy off at once and hands it back to the pool after <paramref name="delay"/> seconds of battle
+    /// time (at once when the scene has no holder).
+    /// </summary>
+    public static void ReturnToPool(GameObject enemy, float delay)
+    {
+        enemy.SetActive(false);
+        var holder = instance;
+        if (!holder || holder!.IsDestroyed || delay <= 0)
+        {
+            BattlePool.Current.Despawn(enemy);
+            return;
+        }
+        holder.Hold(enemy, delay);
+    }
+
+    private void Hold(GameObject enemy, float delay)
+    {
+        for (var i = 0; i < pendingCount; i++)
+            if (pending[i] == enemy) return;
+        if (pendingCount == pending.Length)
+        {
+            Array.Resize(ref pending, pending.Length * 2);
+            Array.Resize(ref pendingDue, pendingDue.Length * 2);
+        }
+        pending[pendingCount] = enemy;
+        pendingDue[pendingCount] = EngineHost.Current.Time.ElapsedPrecise + delay;
+        pendingCount++;
+    }
+
+    /// <summary>Kills every active ordinary enemy under the lane containers, each through the ordinary death with its coin.</summary>
+    public void DestroyAllEnemies()
+    {
+        foreach (var container in enemyContainers)
+        {
+            if (container is null) continue;
+            var children = container.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var go = children[i].GameObject;
+                if (!go.ActiveInHierarchy || go.GetComponent<Enemy>() is not { } enemy) continue;
+                enemy.health = 0;
+                enemy.CheckHeal(0, _Game.Scripts.Data.EBulletType.Normal);
+            }
+        }
+    }
+
+    /// <summary>Fills each list with inactive copies of its template under the holder.</summary>
+    public void InitData()
+    {
+        Fill(predator_1, pooledPredator_1); Fill(predator_2, pooledPredator_2); Fill(predator_3, pooledPredator_3);
+        Fill(brachiosaurus_1, pooledBrachiosaurus_1); Fill(brachiosaurus_2, pooledBrachiosaurus_2); Fill(brachiosaurus_3, pooledBrachiosaurus_3);
+        Fill(flyTemplate_1, fly_1); Fill(flyTemplate_2, fly_2); Fill(flyTemplate_3, fly_3);
+        Fill(suicideTemplate_1, suicide_1); Fill(suicideTemplate_2, suicide_2); Fill(suicideTemplate_3, suicide_3);
+    }
+
+    private void Fill(Template? template, List<GameObject> list)
+    {
+        if (template is null) return;
+        for (var i = 0; i < amountToPool; i++)
+        {
+            var go = template.Instantiate(Transform);
+            go.SetActive(false);
+            list.Add(go);
+        }
+    }
+
+    /// <summary>The first inactive object of the list, or none.</summary>
+    public GameObject? GetPooledObject(List<GameObject> list)
+    {
+        foreach (var go in list)
+            if (!go.ActiveSelf) return go;
+        return null;
+    }
+
+    /// <summary>Spawns the template at the index from the object pool at the point's place.</summary>
+    public GameObject? ShowPoolObject(int index, Transform point)
+    {
+        if (index < 0 || index >= listTemplates.Length) return null;
+        var go = BattlePool.Current.Spawn(listTemplates[index], point.Position);
+        go.Transform.Rotation = point.Rotation;
+        return go;
+    }
+}
