@@ -27,5 +27,5 @@ public class AutoShieldModifier : IDefenseModifier
         player.CreateShield(shieldPercentage);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Shield {0}%/{1}s", shieldPercentage * 100f, interval);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Shield {0}%/{1}s", ModifierText.Number(shieldPercentage * 100f), ModifierText.Number(interval));
 }

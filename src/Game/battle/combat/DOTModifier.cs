@@ -30,5 +30,5 @@ public class DOTModifier : AttackModifier
         StatusEffectManager.Instance.ApplyDOTDamage(target, duration, tick, type);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} {1}% {2}s", type, damagePercent, duration);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0} {1}% {2}s", type, ModifierText.Number(damagePercent), ModifierText.Number(duration));
 }

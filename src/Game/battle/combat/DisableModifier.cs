@@ -25,5 +25,5 @@ public class DisableModifier : AttackModifier
         if (target is not null && !target.isBoss) StatusEffectManager.Instance.ApplyStun(target, duration, type);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% {1} {2}s", activationChance, type, duration);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% {1} {2}s", ModifierText.Number(activationChance), type, ModifierText.Number(duration));
 }

@@ -15,5 +15,5 @@ public class DoubleShotModifier : AttackModifier
         if (ShouldActivate() && weapon is Weapon blockWeapon) blockWeapon.AttackAgain();
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% double shot", activationChance * 100f);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% double shot", ModifierText.Number(activationChance * 100f));
 }

@@ -42,5 +42,5 @@ public class EmergencyPercentRecoveryModifier : IDefenseModifier
     }
 
     public override string ToString() =>
-        string.Format(CultureInfo.InvariantCulture, "Heal {0}%\nwhen HP < {1}%", recoveryPercentagePerSecond * 100f, percentActive * 100f);
+        string.Format(CultureInfo.InvariantCulture, "Heal {0}%\nwhen HP < {1}%", ModifierText.Number(recoveryPercentagePerSecond * 100f), ModifierText.Number(percentActive * 100f));
 }

@@ -46,5 +46,5 @@ public class InvincibleModifier : IDefenseModifier
         currentCooldown = MathF.Max(currentCooldown - deltaTime, 0);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Invicible {0}s/{1}s", invincibleDuration, cooldown);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Invicible {0}s/{1}s", ModifierText.Number(invincibleDuration), ModifierText.Number(cooldown));
 }

@@ -11,5 +11,5 @@ public class PushEnemyBackModifier : AttackModifier
         if (ShouldActivate() && target is not null) StatusEffectManager.Instance.ApplyPush(target);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% Push back", activationChance * 100f);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% Push back", ModifierText.Number(activationChance * 100f));
 }

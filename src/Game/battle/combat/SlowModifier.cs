@@ -22,5 +22,5 @@ public class SlowModifier : AttackModifier
         if (target is not null) StatusEffectManager.Instance.ApplySlow(target, duration, slowPercent);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Slow {0}%/{1}s", slowPercent, duration);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Slow {0}%/{1}s", ModifierText.Number(slowPercent), ModifierText.Number(duration));
 }
