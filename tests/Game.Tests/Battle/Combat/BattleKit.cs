@@ -50,6 +50,8 @@ internal sealed class BattleKit : IDisposable
         new($"enemy-{type}", parent =>
         {
             var go = new GameObject($"enemy-{type}", parent) { Tag = BattleLayers.TagEnemy, Layer = BattleLayers.Lane1 };
+            // Built switched off, so the enable step sees the finished enemy when the pool switches it on.
+            go.SetActive(false);
             var rb = go.AddComponent<Rigidbody2D>();
             rb.GravityScale = 0;
             var box = go.AddComponent<BoxCollider2D>();
