@@ -48,7 +48,7 @@ public class EnermyPool : Component
             pending[i] = pending[pendingCount];
             pendingDue[i] = pendingDue[pendingCount];
             pending[pendingCount] = null;
-            if (go is not null && !go.IsDestroyed) BattlePool.Current.Despawn(go);
+            if (go is not null && !go.IsDestroyed) GamePool.Current.Despawn(go);
         }
     }
 
@@ -62,7 +62,7 @@ public class EnermyPool : Component
         var holder = instance;
         if (!holder || holder!.IsDestroyed || delay <= 0)
         {
-            BattlePool.Current.Despawn(enemy);
+            GamePool.Current.Despawn(enemy);
             return;
         }
         holder.Hold(enemy, delay);
@@ -131,7 +131,7 @@ public class EnermyPool : Component
     public GameObject? ShowPoolObject(int index, Transform point)
     {
         if (index < 0 || index >= listTemplates.Length) return null;
-        var go = BattlePool.Current.Spawn(listTemplates[index], point.Position);
+        var go = GamePool.Current.Spawn(listTemplates[index], point.Position);
         go.Transform.Rotation = point.Rotation;
         return go;
     }

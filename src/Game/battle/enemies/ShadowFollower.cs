@@ -22,7 +22,7 @@ public class ShadowFollower : Component
         if (shadowTemplate is not null)
         {
             var p = Transform.Position;
-            var go = BattlePool.Current.Spawn(shadowTemplate, new Vector3(p.X, groundY, p.Z));
+            var go = GamePool.Current.Spawn(shadowTemplate, new Vector3(p.X, groundY, p.Z));
             go.Transform.Rotation = 0;
             shadowInstance = go.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
             defaultShadowScale = go.Transform.LocalScale;

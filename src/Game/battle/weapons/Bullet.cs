@@ -84,12 +84,12 @@ public class Bullet : Component, ITriggerHandler2D
     /// <summary>Back to the pool, when still out.</summary>
     public void Destroy()
     {
-        if (GameObject.ActiveInHierarchy) BattlePool.Current.Despawn(GameObject);
+        if (GameObject.ActiveInHierarchy) GamePool.Current.Despawn(GameObject);
     }
 
     protected void SpawnFx(Template? fx)
     {
-        if (fx is not null) BattlePool.Current.Spawn(fx, Transform.Position);
+        if (fx is not null) GamePool.Current.Spawn(fx, Transform.Position);
     }
 
     private static void PlaySound(AudioClip? clip, float percent)

@@ -36,7 +36,7 @@ public static class ShotHolder
 
     public static GameObject Take(Template template)
     {
-        var go = BattlePool.Current.Spawn(template, Vector3.Zero);
+        var go = GamePool.Current.Spawn(template, Vector3.Zero);
         go.SetActive(false);
         return go;
     }

@@ -65,7 +65,7 @@ internal sealed class BattleKit : IDisposable
 
     /// <summary>An enemy spawned from the battle pool under the lane, at a place.</summary>
     public Enemy Spawn(Template template, float x = 5, float y = 0) =>
-        BattlePool.Current.Spawn<Enemy>(template, new Vector3(x, y, 0), Lane);
+        GamePool.Current.Spawn<Enemy>(template, new Vector3(x, y, 0), Lane);
 
     public Enemy Spawn(EnemyType type = EnemyType.MeleeSmall, DataEnemy? data = null, float x = 5, float y = 0) =>
         Spawn(EnemyTemplate(type, data), x, y);

@@ -93,9 +93,9 @@ public class EnemyLifeTests
 
         kit.Host.RunFrames(1);
         Assert.False(e.GameObject.ActiveSelf);
-        Assert.Equal(0, BattlePool.Current.FreeCount(template));
+        Assert.Equal(0, GamePool.Current.FreeCount(template));
         kit.Host.RunSeconds(1.05f);
-        Assert.Equal(1, BattlePool.Current.FreeCount(template));
+        Assert.Equal(1, GamePool.Current.FreeCount(template));
 
         var again = kit.Spawn(template);
         Assert.Same(e, again);
@@ -177,6 +177,6 @@ public class EnemyLifeTests
         Assert.Equal(0, kit.Game.currentPoint);
         Assert.Equal(0f, main.battleCoin);
         Assert.Equal(24, e.health);
-        Assert.Equal(1, BattlePool.Current.FreeCount(template));
+        Assert.Equal(1, GamePool.Current.FreeCount(template));
     }
 }

@@ -35,7 +35,7 @@ public class ShotTests
 
     private static T Fire<T>(Template template, Vector2 at, int damage, EBulletType type = EBulletType.Normal) where T : Bullet
     {
-        var shot = BattlePool.Current.Spawn<T>(template, new Vector3(at, 0));
+        var shot = GamePool.Current.Spawn<T>(template, new Vector3(at, 0));
         shot.damage = damage;
         shot.typeBullet = type;
         return shot;
@@ -217,9 +217,9 @@ public class ShotTests
         Assert.Equal(3, logs.Sink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("PoolingArrow.listArrowTemplate: no template for tier")));
         var shot = holder.GetPooledObject(2)!;
         Assert.False(shot.ActiveSelf);
-        BattlePool.Current.Despawn(shot);
-        Assert.Equal(1, BattlePool.Current.FreeCount(t2));
-        BattlePool.Current.Despawn(holder.GetPooledObject(5)!);
-        Assert.Equal(1, BattlePool.Current.FreeCount(t2));
+        GamePool.Current.Despawn(shot);
+        Assert.Equal(1, GamePool.Current.FreeCount(t2));
+        GamePool.Current.Despawn(holder.GetPooledObject(5)!);
+        Assert.Equal(1, GamePool.Current.FreeCount(t2));
     }
 }

@@ -1,12 +1,13 @@
 using Engine;
 
 /// <summary>
-/// The battle's object pool: enemies, shots and effects are drawn from it and go back to it. One per host, kept in
-/// the host's asset registry.
+/// The object pool of the running host: effects, damage numbers, enemies, coins and shots are drawn from it and
+/// handed back. Kept in the host's asset registry, so it lives as long as the host and tests start clean.
 /// </summary>
-public static class BattlePool
+public static class GamePool
 {
-    private const string RegistryName = "BattlePool";
+    /// <summary>Registry name of the pool.</summary>
+    public const string RegistryName = "ObjectPool";
 
     public static ObjectPool Current
     {
