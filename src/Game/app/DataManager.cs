@@ -7,9 +7,13 @@ using Engine;
 /// every property set; <see cref="SaveGameData"/> when first made, when the app pauses or quits, and once at the end of
 /// any frame in which a balance change was announced (<see cref="RaiseCurrencyChanged"/>, which the wallet calls), so a
 /// coin spent on a block and the block itself always reach the settings file together.</para>
-/// <para>A stored record that cannot be read is kept under "&lt;key&gt;.corrupt", reported, and replaced by a new
-/// one, so the player's only copy is never overwritten unseen. A progress record that reads but lacks a collection or
-/// worn slot the game relies on gets it back at load (see <see cref="MendLoaded"/>).</para>
+/// <para>Bad stored text never costs the player more than the bad part. A record whose text reads only in part (an
+/// unknown screen name, a weapon given as text, a date that is not a date) keeps everything that reads; each part left
+/// out is named in a warning and the full stored text is kept under "&lt;key&gt;.corrupt". A record that cannot be read
+/// at all is kept there too, reported, and replaced by a new one, so the player's only copy is never overwritten
+/// unseen. A progress record that reads but lacks a collection or worn slot the game relies on gets it back at load
+/// (see <see cref="MendLoaded"/>), and stored values out of the game's ranges are brought into them with a warning
+/// (see <see cref="RecordBounds"/>).</para>
 /// </summary>
 public sealed class DataManager
 {
@@ -147,6 +151,7 @@ public sealed class DataManager
             var text = _store.GetString(CONST.PLAYER_PREF_USER_DATA);
             Log.Info("User Data: " + text);
             data = ReadStored<UserData>(CONST.PLAYER_PREF_USER_DATA, text);
+            if (data is not null) Bound(CONST.PLAYER_PREF_USER_DATA, fixes => RecordBounds.Apply(data, fixes));
         }
         if (data is null)
         {
@@ -181,6 +186,7 @@ public sealed class DataManager
             if (stored is not null)
             {
                 MendLoaded(stored);
+                Bound(CONST.PLAYER_PREF_SAVE_GAME_DATA, fixes => RecordBounds.Apply(stored, fixes));
                 SaveGameData = stored;
                 return;
             }
@@ -297,18 +303,32 @@ public sealed class DataManager
         return array;
     }
 
+    /// <summary>Brings a loaded record into the game's ranges, naming every value it changed in one warning.</summary>
+    private static void Bound(string key, Action<List<string>> apply)
+    {
+        var fixes = new List<string>();
+        apply(fixes);
+        if (fixes.Count > 0)
+            Log.Warning($"Stored record \"{key}\" held values out of range: {string.Join(", ", fixes)}; brought them into range.");
+    }
+
     /// <summary>
-    /// Reads a stored record. Text that is empty, null or not of the record's form is kept under a backup key and
-    /// reported; the caller then starts a new record.
+    /// Reads a stored record, keeping what can be read. When a part of it (or all of it: text that is empty, null or
+    /// not an object) does not read, the stored text is kept under a backup key and the loss reported; the caller
+    /// starts a new record only when nothing could be read.
     /// </summary>
     private T? ReadStored<T>(string key, string text) where T : class
     {
-        var record = JsonForm.TryDeserialize<T>(text, out var error);
-        if (record is not null) return record;
+        var dropped = new List<string>();
+        var record = JsonSalvage.Read<T>(text, dropped, out var error);
+        if (record is not null && dropped.Count == 0) return record;
         var backupKey = key + CorruptSuffix;
         for (var n = 1; _store.HasKey(backupKey); n++) backupKey = $"{key}{CorruptSuffix}.{n}";
         _store.SetString(backupKey, text);
-        Log.Error($"Stored record \"{key}\" could not be read ({error}); kept its text under \"{backupKey}\" and started a new record.");
-        return null;
+        if (record is null)
+            Log.Error($"Stored record \"{key}\" could not be read ({error}); kept its text under \"{backupKey}\" and started a new record.");
+        else
+            Log.Warning($"Stored record \"{key}\" was read in part: {string.Join(", ", dropped)} could not be read and kept its first-run value or was left out; the rest is kept, and the full text under \"{backupKey}\".");
+        return record;
     }
 }

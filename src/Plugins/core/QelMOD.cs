@@ -164,7 +164,11 @@ public sealed class QelMOD : Component
         if (loaded is null)
         {
             // Reported whatever the debug switch says: without the asset every service stays off.
-            Log.Error("Not Found Mod Setting. Go to QelPlugins > Mod for setting!");
+            if (!EngineHost.Current.Assets.Contains<ModSettings>(ModSettings.AssetName)
+                && EngineHost.Current.Assets.FindContentFile(ModSettings.AssetName) is { } found)
+                Log.Error($"[Qel MOD] {Path.GetFileName(found)} was found but could not be read; every service stays off.");
+            else
+                Log.Error("Not Found Mod Setting. Go to QelPlugins > Mod for setting!");
         }
         modSettings = loaded ?? new ModSettings();
         modSettings.CustomRemoteConfigs ??= [];
