@@ -54,6 +54,9 @@ public sealed class SettingsStore
     /// <summary>How many times the file was written (tests count writes).</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>Writes that failed in a row since the last one that succeeded.</summary>
+    internal int FailedWrites => _failedWrites;
+
     /// <summary>Called between writing the temporary file and renaming it; tests use it to cut a write short.</summary>
     internal Action? BeforeCommit { get; set; }
 
