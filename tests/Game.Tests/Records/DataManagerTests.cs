@@ -318,6 +318,7 @@ public class DataManagerTests
 
         Assert.Equal(expected, shown);
         Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\"") && l.Message.Contains(named));
+        Assert.Equal(text, host.Store.GetString(key + ".corrupt", "no backup"));
         Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
     }
 
