@@ -204,12 +204,15 @@ public sealed class QelMOD : Component
     {
         if (!PlayerSettings.HasKey(UserActiveData.StoreKey)) return new UserActiveData();
         var text = PlayerSettings.GetString(UserActiveData.StoreKey);
-        var record = JsonForm.TryDeserialize<UserActiveData>(text, out var error);
+        var dropped = new List<string>();
+        var record = JsonSalvage.Read<UserActiveData>(text, dropped, out var error);
         if (record is null)
         {
             Log.Warning($"[Qel MOD] the stored {UserActiveData.StoreKey} could not be read ({error}); counting starts again.");
             return new UserActiveData();
         }
+        if (dropped.Count > 0)
+            Log.Warning($"[Qel MOD] the stored {UserActiveData.StoreKey} was read in part: {string.Join(", ", dropped)} could not be read and start again; the other counts are kept.");
         return record;
     }
 

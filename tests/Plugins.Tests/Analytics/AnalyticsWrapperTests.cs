@@ -260,7 +260,10 @@ public class AnalyticsWrapperTests
         a.LogEvent("world", "name", "Ice \"Age\"");
         a.SetUserProperty("tier", "gold");
 
-        var lines = File.ReadAllLines(Path.Combine(s.DataDirectory!, "analytics.jsonl"));
+        var path = Path.Combine(s.DataDirectory!, "analytics.jsonl");
+        // The file starts with its first line's JSON, with no byte-order mark before it.
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
+        var lines = File.ReadAllLines(path);
         var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var events = docs.Where(d => d.GetProperty("type").GetString() == "event").ToList();
         Assert.Equal(s.Analytics.EventNames(), events.Select(d => d.GetProperty("name").GetString()));
