@@ -61,11 +61,7 @@ internal static class RecordBounds
             var b = d.blocks[i];
             var at = $"{nameof(d.blocks)}[{i}].";
             b.blockTier = Within(b.blockTier, 0, MaxBlockTier, at + nameof(b.blockTier), fixes);
-            if (!Enum.IsDefined(b.weaponId))
-            {
-                fixes.Add($"{at}{nameof(b.weaponId)} {(int)b.weaponId} → {EWeapon.None}");
-                b.weaponId = EWeapon.None;
-            }
+            b.weaponId = Known(b.weaponId, EWeapon.None, at + nameof(b.weaponId), fixes);
             b.weaponLevel = Within(b.weaponLevel, 0, MaxWeaponLevel, at + nameof(b.weaponLevel), fixes);
             b.weaponTier = Within(b.weaponTier, 1, MaxWeaponTier, at + nameof(b.weaponTier), fixes);
             b.totalCost = AtLeast(b.totalCost, 0, at + nameof(b.totalCost), fixes);
@@ -92,16 +88,8 @@ internal static class RecordBounds
         {
             var item = d.bags[i] ??= new Equipment();
             var at = $"{nameof(d.bags)}[{i}].";
-            if (!Enum.IsDefined(item.type))
-            {
-                fixes.Add($"{at}{nameof(item.type)} {(int)item.type} → {EEquipmentType.MainWeapon}");
-                item.type = EEquipmentType.MainWeapon;
-            }
-            if (!Enum.IsDefined(item.tier))
-            {
-                fixes.Add($"{at}{nameof(item.tier)} {(int)item.tier} → {Grade.Common}");
-                item.tier = Grade.Common;
-            }
+            item.type = Known(item.type, EEquipmentType.MainWeapon, at + nameof(item.type), fixes);
+            item.tier = Known(item.tier, Grade.Common, at + nameof(item.tier), fixes);
             item.equipmentId = AtLeast(item.equipmentId, 0, at + nameof(item.equipmentId), fixes);
         }
         d.playerMainWeapon.slotLevel = AtLeast(d.playerMainWeapon.slotLevel, 0, nameof(d.playerMainWeapon) + ".slotLevel", fixes);
@@ -114,16 +102,8 @@ internal static class RecordBounds
             var deal = d.DailyDealData[i];
             if (deal is null) continue;
             var at = $"{nameof(d.DailyDealData)}[{i}].";
-            if (!Enum.IsDefined(deal.type))
-            {
-                fixes.Add($"{at}{nameof(deal.type)} {(int)deal.type} → {DailyDealType.item}");
-                deal.type = DailyDealType.item;
-            }
-            if (!Enum.IsDefined(deal.typePurchase))
-            {
-                fixes.Add($"{at}{nameof(deal.typePurchase)} {(int)deal.typePurchase} → {DailyDealPurchaseType.Ads}");
-                deal.typePurchase = DailyDealPurchaseType.Ads;
-            }
+            deal.type = Known(deal.type, DailyDealType.item, at + nameof(deal.type), fixes);
+            deal.typePurchase = Known(deal.typePurchase, DailyDealPurchaseType.Ads, at + nameof(deal.typePurchase), fixes);
             deal.quantity = AtLeast(deal.quantity, 0, at + nameof(deal.quantity), fixes);
         }
     }
@@ -140,6 +120,14 @@ internal static class RecordBounds
         var kept = Math.Clamp(value, least, most);
         if (kept != value) fixes.Add($"{name} {value} → {kept}");
         return kept;
+    }
+
+    /// <summary>A stored enum number the game knows, or the fallback.</summary>
+    private static T Known<T>(T value, T fallback, string name, List<string> fixes) where T : struct, Enum
+    {
+        if (Enum.IsDefined(value)) return value;
+        fixes.Add($"{name} {Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)} → {fallback}");
+        return fallback;
     }
 
     private static void DropUnknownKeys<TKey, TValue>(Dictionary<TKey, TValue> map, string name, List<string> fixes) where TKey : struct, Enum
