@@ -154,6 +154,9 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _dirty = true;
+            // A half-written temporary file only takes space (on a full disk, the space the retry needs).
+            try { File.Delete(FilePath + TempSuffix); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             if (_failedWrites == 0)
             {
                 Log.Error($"Settings could not be written to {FilePath}: {e.Message}. The game keeps them in memory and tries again.");
