@@ -40,8 +40,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
                 start.ArgumentList.Add(a);
             if (alert is not null)
             {
-                start.ArgumentList.Add("--alert");
-                start.ArgumentList.Add(alert);
+                start.ArgumentList.Add("--show");
+                start.ArgumentList.Add("alert:" + alert);
             }
 
             using var p = Process.Start(start)!;
@@ -91,7 +91,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>The built desktop program beside this test build (same configuration).</summary>
-    private static string DesktopBuild()
+    internal static string DesktopBuild()
     {
         var here = AppContext.BaseDirectory;
         var root = new DirectoryInfo(here);

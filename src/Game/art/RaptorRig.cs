@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace StoneCart.Desktop.FirstLook;
+namespace _Game.Scripts.Art;
 
 /// <summary>
 /// A small raptor that runs at the cart, facing left: body, head, tail and two legs. "walk" loops with a "foot"

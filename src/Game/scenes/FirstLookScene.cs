@@ -1,8 +1,9 @@
 using System.Numerics;
+using _Game.Scripts.Art;
 using Engine;
 using Engine.UI;
 
-namespace StoneCart.Desktop.FirstLook;
+namespace _Game.Scripts.Scenes;
 
 /// <summary>
 /// The placeholder game scene: the hero rides his cart of blocks across a stone-age landscape of sky, far

@@ -1,50 +1,13 @@
 using System.Numerics;
 using Engine;
 
-namespace StoneCart.Desktop.FirstLook;
-
-/// <summary>The stone-age palette: warm earth, mossy greens, sandstone, and one dark ink for every outline.</summary>
-internal static class Palette
-{
-    public static readonly Color Ink = Color.FromHex("#2B1D14");
-    public static readonly Color SkyTop = Color.FromHex("#6FB7E3");
-    public static readonly Color SkyHorizon = Color.FromHex("#FCE3B0");
-    public static readonly Color Sun = Color.FromHex("#FFD166");
-    public static readonly Color Cloud = Color.FromHex("#FFF8EC");
-    public static readonly Color CloudShade = Color.FromHex("#E9DCCB");
-    public static readonly Color MountainFar = Color.FromHex("#9AA7C7");
-    public static readonly Color MountainFarShade = Color.FromHex("#7F8BAE");
-    public static readonly Color Snow = Color.FromHex("#F4F1EA");
-    public static readonly Color HillLight = Color.FromHex("#A7C45E");
-    public static readonly Color HillDark = Color.FromHex("#6F9740");
-    public static readonly Color Grass = Color.FromHex("#8DB255");
-    public static readonly Color GrassDark = Color.FromHex("#5E8C31");
-    public static readonly Color Dirt = Color.FromHex("#B47A45");
-    public static readonly Color DirtDark = Color.FromHex("#7A4B26");
-    public static readonly Color Pebble = Color.FromHex("#C9A27A");
-    public static readonly Color Stone = Color.FromHex("#A9A59A");
-    public static readonly Color StoneLight = Color.FromHex("#C9C5B8");
-    public static readonly Color StoneDark = Color.FromHex("#6E6A61");
-    public static readonly Color Wood = Color.FromHex("#C0823F");
-    public static readonly Color WoodLight = Color.FromHex("#D89A55");
-    public static readonly Color WoodDark = Color.FromHex("#7E4D22");
-    public static readonly Color Skin = Color.FromHex("#F2B27E");
-    public static readonly Color SkinShade = Color.FromHex("#D98E5B");
-    public static readonly Color Hair = Color.FromHex("#5A3119");
-    public static readonly Color Fur = Color.FromHex("#D39444");
-    public static readonly Color FurSpot = Color.FromHex("#8C5A27");
-    public static readonly Color TreeTrunk = Color.FromHex("#8A5A31");
-    public static readonly Color Leaves = Color.FromHex("#6DA544");
-    public static readonly Color LeavesLight = Color.FromHex("#8DC15A");
-    public static readonly Color Shadow = new(0.12f, 0.07f, 0.03f, 0.35f);
-    public static readonly Color Dust = Color.FromHex("#D8B48A");
-}
+namespace _Game.Scripts.Art;
 
 /// <summary>
 /// The first look's pictures, drawn from code in the game's vector style: rounded shapes, dark outlines, soft
 /// shadows and simple two-tone shading.
 /// </summary>
-internal static class StoneAgeArt
+public static class StoneAgeArt
 {
     private const float Line = 0.06f;
     private static Outline Ink(float w = Line) => new(Palette.Ink, w);

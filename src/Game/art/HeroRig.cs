@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace StoneCart.Desktop.FirstLook;
+namespace _Game.Scripts.Art;
 
 /// <summary>
 /// The hero as a rig: hips, torso, head, two arms and two legs, a club in the front hand. The skin "base_skin"
