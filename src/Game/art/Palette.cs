@@ -67,6 +67,49 @@ public static class Palette
     public static readonly Color Crystal = Color.FromHex("#BB6BD9");
     public static readonly Color CrystalDark = Color.FromHex("#7A3A9A");
 
+    // Worlds: the tar pits, the ice, the steppe and the volcano.
+    public static readonly Color TarSky = Color.FromHex("#D9B38C");
+    public static readonly Color IceDark = Color.FromHex("#9CC9E0");
+    public static readonly Color SteppeSky = Color.FromHex("#F0E2B6");
+    public static readonly Color Steppe = Color.FromHex("#B89B5E");
+    public static readonly Color AshSky = Color.FromHex("#F6B07A");
+    public static readonly Color Ash = Color.FromHex("#5A3A2E");
+    public static readonly Color Volcano = Color.FromHex("#7A4A38");
+    public static readonly Color VolcanoDark = Color.FromHex("#4A2E24");
+    public static readonly Color SunLight = Color.FromHex("#FFE29A");
+
+    // Crafted things: lashing, planks of the HUD, the metals of the blocks.
+    public static readonly Color Rope = Color.FromHex("#C9B58A");
+    public static readonly Color Plank = Color.FromHex("#8A5A31");
+    public static readonly Color PlankDark = Color.FromHex("#5E3B1E");
+    public static readonly Color Copper = Color.FromHex("#C27C3A");
+    public static readonly Color Obsidian = Color.FromHex("#4B4458");
+    public static readonly Color ObsidianDark = Color.FromHex("#221E2A");
+    public static readonly Color Ember = Color.FromHex("#FF9F43");
+    public static readonly Color EmberDark = Color.FromHex("#E0592A");
+
+    // The hero's clothes.
+    public static readonly Color FurShade = Color.FromHex("#B97A33");
+    public static readonly Color Hide = Color.FromHex("#8E6E52");
+    public static readonly Color HideDark = Color.FromHex("#5E4533");
+    public static readonly Color HideSeam = Color.FromHex("#3E2C20");
+    public static readonly Color SnowShade = Color.FromHex("#D8D0BE");
+
+    // The raptors.
+    public static readonly Color Scale = Color.FromHex("#7DB04B");
+    public static readonly Color ScaleDark = Color.FromHex("#4F7F2C");
+    public static readonly Color ScaleStripe = Color.FromHex("#3E6A22");
+    public static readonly Color Belly = Color.FromHex("#E8D59A");
+
+    // The coin of the HUD, its glint, and the damage numbers.
+    public static readonly Color Coin = Color.FromHex("#F2B94B");
+    public static readonly Color CoinLight = Color.FromHex("#FFE08A");
+    public static readonly Color CoinRim = Color.FromHex("#E9A83A");
+    public static readonly Color CoinDark = Color.FromHex("#B7791F");
+    public static readonly Color Glint = Color.FromHex("#FFF4C8");
+    public static readonly Color HitNumber = Color.FromHex("#FFE27A");
+    public static readonly Color CritNumber = Color.FromHex("#FF7A45");
+
     // Popups: the dimmed backdrop, a mossy button that goes ahead, a clay one that backs out, cream labels.
     public static readonly Color Backdrop = Ink.WithAlpha(0.62f);
     public static readonly Color MossLight = Color.FromHex("#9CCB62");

@@ -18,7 +18,7 @@ public static class StoneAgeArt
 
     public static Drawing Sun() => new Drawing()
         .Circle(Vector2.Zero, 1.9f, Paint.Radial(Palette.Sun.WithAlpha(0.45f), Palette.Sun.WithAlpha(0)))
-        .Circle(Vector2.Zero, 0.75f, Paint.Vertical(Color.FromHex("#FFE29A"), Palette.Sun), Ink(0.05f));
+        .Circle(Vector2.Zero, 0.75f, Paint.Vertical(Palette.SunLight, Palette.Sun), Ink(0.05f));
 
     /// <summary>A puffy cloud: one silhouette outline around overlapping circles, shaded underneath.</summary>
     public static Drawing Cloud(float scale = 1f)
@@ -168,7 +168,7 @@ public static class StoneAgeArt
         d.RoundedRect(Vector2.Zero, new Vector2(w, h), 0.2f, Paint.Vertical(Palette.WoodLight, Palette.Wood), Ink());
         for (var i = -1; i <= 1; i++) d.Line(new Vector2(-w * 0.42f, i * h * 0.26f), new Vector2(w * 0.42f, i * h * 0.26f), 0.035f, Palette.WoodDark);
         foreach (var x in new[] { -w * 0.3f, w * 0.3f })
-            d.RoundedRect(new Vector2(x, 0), new Vector2(w * 0.1f, h * 0.9f), 0.04f, Color.FromHex("#C9B58A"), Ink(0.035f));
+            d.RoundedRect(new Vector2(x, 0), new Vector2(w * 0.1f, h * 0.9f), 0.04f, Palette.Rope, Ink(0.035f));
         d.Circle(new Vector2(0, 0), h * 0.16f, Paint.Radial(Palette.StoneLight, Palette.StoneDark), Ink(0.045f));
         return d;
     }
@@ -176,15 +176,15 @@ public static class StoneAgeArt
     /// <summary>A wooden HUD plate with a dark rim.</summary>
     public static Drawing HudPanel(float w, float h) => new Drawing()
         .RoundedRect(new Vector2(0, -0.05f), new Vector2(w, h), h * 0.35f, Palette.Ink.WithAlpha(0.35f))
-        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Color.FromHex("#8A5A31"), Color.FromHex("#5E3B1E")), Ink(0.05f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Palette.Plank, Palette.PlankDark), Ink(0.05f))
         .RoundedRect(new Vector2(0, h * 0.22f), new Vector2(w * 0.9f, h * 0.18f), h * 0.09f, Palette.WoodLight.WithAlpha(0.25f));
 
     public static Drawing HudBar(float w, float h) => new Drawing()
-        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Color.FromHex("#FF9F43"), Color.FromHex("#E0592A")), Ink(0.04f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Palette.Ember, Palette.EmberDark), Ink(0.04f))
         .RoundedRect(new Vector2(0, h * 0.18f), new Vector2(w * 0.96f, h * 0.22f), h * 0.11f, Color.White.WithAlpha(0.35f));
 
     public static Drawing Coin() => new Drawing()
-        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.FromHex("#FFE08A"), Color.FromHex("#E9A83A")), Ink(0.06f))
-        .Circle(Vector2.Zero, 0.32f, Color.FromHex("#F2B94B"), new Outline(Color.FromHex("#B7791F"), 0.04f))
-        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Color.FromHex("#B7791F"));
+        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Palette.CoinLight, Palette.CoinRim), Ink(0.06f))
+        .Circle(Vector2.Zero, 0.32f, Palette.Coin, new Outline(Palette.CoinDark, 0.04f))
+        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Palette.CoinDark);
 }
