@@ -39,46 +39,35 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
             switch (a)
             {
                 case "--data-dir":
-                    dataDir = Value();
-                    if (string.IsNullOrWhiteSpace(dataDir)) { error = "--data-dir needs a folder"; return null; }
+                    if (string.IsNullOrWhiteSpace(dataDir = Value())) return Refuse("--data-dir needs a folder", out error);
                     break;
                 case "--screenshot":
-                    shot = Value();
-                    if (string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file name"; return null; }
+                    if (string.IsNullOrWhiteSpace(shot = Value())) return Refuse("--screenshot needs a file name", out error);
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 1)
-                    {
-                        error = "--frames needs a whole number above 0";
-                        return null;
-                    }
+                        return Refuse("--frames needs a whole number above 0", out error);
                     break;
                 case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a whole number"; return null; }
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) return Refuse("--seed needs a whole number", out error);
                     seed = s;
                     break;
                 case "--show":
-                    show = Value();
-                    if (string.IsNullOrWhiteSpace(show)) { error = "--show needs a view (--show list lists them)"; return null; }
+                    if (string.IsNullOrWhiteSpace(show = Value())) return Refuse("--show needs a view (--show list lists them)", out error);
                     break;
                 case "--preset":
-                    preset = Value();
-                    if (string.IsNullOrWhiteSpace(preset)) { error = "--preset needs a file"; return null; }
+                    if (string.IsNullOrWhiteSpace(preset = Value())) return Refuse("--preset needs a file", out error);
                     break;
                 case "--play":
                     play = true;
                     break;
                 default:
-                    error = $"unknown option '{a}'";
-                    return null;
+                    return Refuse($"unknown option '{a}'", out error);
             }
         }
         // A preset replaces the store, so it only goes into a folder named on purpose, never the player's own save.
         if (preset is not null && dataDir is null)
-        {
-            error = "--preset needs an explicit --data-dir (it replaces that folder's saved progress)";
-            return null;
-        }
+            return Refuse("--preset needs an explicit --data-dir (it replaces that folder's saved progress)", out error);
         return new LaunchOptions(Path.GetFullPath(dataDir ?? DefaultDataDirectory()), frames, shot is null ? null : Path.GetFullPath(shot), seed)
         {
             Show = show,
@@ -86,6 +75,12 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
             Play = play,
             DataDirectoryGiven = dataDir is not null,
         };
+    }
+
+    private static LaunchOptions? Refuse(string reason, out string? error)
+    {
+        error = reason;
+        return null;
     }
 
     /// <summary>$XDG_DATA_HOME/StoneCart, else the platform's local application data folder.</summary>

@@ -25,7 +25,7 @@ public static class Program
         }
         var views = Views();
         ViewRequest? view = null;
-        if (options.Show == "list")
+        if (options.Show == ViewRegistry.ListRequest)
         {
             Console.WriteLine(views.Listing());
             return 0;

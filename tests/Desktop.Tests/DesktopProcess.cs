@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace StoneCart.Desktop.Tests;
 
-/// <summary>Runs the built desktop app as its own process, without a display, and hands back what it said.</summary>
+/// <summary>Runs the built desktop app as its own process and hands back what it said.</summary>
 internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr)
@@ -11,29 +11,44 @@ internal static class DesktopProcess
     }
 
     /// <summary>Runs the app with the arguments in <paramref name="workingDirectory"/>; DISPLAY is taken away, so no window opens.</summary>
-    public static async Task<Result> RunAsync(string workingDirectory, params string[] args)
+    public static Task<Result> RunAsync(string workingDirectory, params string[] args) =>
+        RunAsync(workingDirectory, args, launcher: null, TimeSpan.FromMinutes(1));
+
+    /// <summary>
+    /// Runs the app behind the launcher (the command that gives it a display, such as a virtual one), or without a
+    /// display when there is none; a run that outlasts <paramref name="guard"/> is ended and fails the test.
+    /// </summary>
+    public static async Task<Result> RunAsync(string workingDirectory, string[] args, string[]? launcher, TimeSpan guard)
     {
         var start = new ProcessStartInfo
         {
-            FileName = "dotnet",
+            FileName = launcher is null ? "dotnet" : launcher[0],
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (launcher is not null)
+        {
+            foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(WindowSmokeTests.DesktopBuild());
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         // A guard against a hung process, not a speed check.
-        using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var cancel = new CancellationTokenSource(guard);
         try
         {
-            await p.WaitForExitAsync(guard.Token);
+            await p.WaitForExitAsync(cancel.Token);
         }
         catch (OperationCanceledException)
         {

@@ -34,6 +34,9 @@ public sealed record ViewRequest(ViewEntry View, string? Argument)
 /// </summary>
 public sealed class ViewRegistry
 {
+    /// <summary>The request that lists the views instead of opening one; no view takes this name.</summary>
+    public const string ListRequest = "list";
+
     private readonly List<ViewEntry> _views = [];
     private Action<EngineHost>? _play;
 
@@ -42,11 +45,12 @@ public sealed class ViewRegistry
     /// <summary>Presses Play once the home view is up; null until a Play button exists.</summary>
     public Action<EngineHost>? Play => _play;
 
-    /// <summary>Adds a view; a name is a single word (letters, digits, '-' and '_') and is taken once.</summary>
+    /// <summary>Adds a view; a name is a single word (letters, digits, '-' and '_'), taken once, and never "list".</summary>
     public ViewRegistry Register(string name, string summary, ViewOpener open, ViewArgumentCheck? check = null, string? argument = null)
     {
         if (string.IsNullOrEmpty(name) || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
             throw new ArgumentException($"'{name}' is not a view name (letters, digits, '-' and '_')", nameof(name));
+        if (name == ListRequest) throw new ArgumentException($"'{ListRequest}' lists the views and cannot be one", nameof(name));
         if (Find(name) is not null) throw new ArgumentException($"the view '{name}' is registered twice", nameof(name));
         _views.Add(new ViewEntry(name, summary, open, check, argument));
         return this;

@@ -57,5 +57,6 @@ public class ViewRegistryTests
         Assert.Throws<InvalidOperationException>(() => views.SetPlay(_ => { }));
         Assert.Throws<ArgumentException>(() => views.Register("screen", "again", Nothing));
         Assert.Throws<ArgumentException>(() => views.Register("two words", "a bad name", Nothing));
+        Assert.Throws<ArgumentException>(() => views.Register("list", "the listing's own word", Nothing));
     }
 }
