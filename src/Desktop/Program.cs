@@ -23,22 +23,22 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        var views = Views();
-        ViewRequest? view = null;
-        if (options.Show == ViewRegistry.ListRequest)
-        {
-            Console.WriteLine(views.Listing());
-            return 0;
-        }
-        if (options.Show is not null && (view = views.Resolve(options.Show, out error)) is null)
-        {
-            Console.Error.WriteLine($"StoneCart: {error}");
-            return 2;
-        }
-
         FileSink? file = null;
         try
         {
+            var views = Views();
+            ViewRequest? view = null;
+            if (options.Show == ViewRegistry.ListRequest)
+            {
+                Console.WriteLine(views.Listing());
+                return 0;
+            }
+            if (options.Show is not null && (view = views.Resolve(options.Show, out error)) is null)
+            {
+                Console.Error.WriteLine($"StoneCart: {error}");
+                return 2;
+            }
+
             var problem = DataFolder.Prepare(options.DataDirectory);
             if (problem is not null)
             {
