@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>How the window opens and when it closes by itself.</summary>
 public sealed class WindowOptions
 {
-    public string Title { get; init; } = "StoneCart";
+    /// <summary>The window's caption; the app sets it.</summary>
+    public string Title { get; init; } = "";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
