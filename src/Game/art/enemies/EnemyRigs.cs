@@ -7,7 +7,7 @@ public static class EnemyRigs
 {
     private static readonly Dictionary<string, Func<SkeletonData>> Builders = new(StringComparer.Ordinal)
     {
-        ["raptor"] = () => BipedEnemyRig.Build(new BipedLook("raptor", 0.9f, Palette.Leaf, Palette.LeafDark, Palette.LeafDark, EnemyHandWeapon.None, 1.1f)),
+        ["raptor"] = RaptorEnemyRig.Build,
         ["caveman"] = () => BipedEnemyRig.Build(new BipedLook("caveman", 1f, Skin, Palette.Fur, Hair, EnemyHandWeapon.Club)),
         ["slinger"] = () => BipedEnemyRig.Build(new BipedLook("slinger", 0.9f, Skin, Palette.Parchment, Hair, EnemyHandWeapon.Sling, 0.9f)),
         ["climber"] = () => BipedEnemyRig.Build(new BipedLook("climber", 0.85f, Palette.Darker(Palette.Fur, 0.1f), Palette.Leaf, Palette.Darker(Palette.Fur, 0.45f),
@@ -19,9 +19,9 @@ public static class EnemyRigs
         ["glider"] = () => FlyerEnemyRig.Build("glider", Palette.Leaf, Palette.Lighter(Palette.Leaf, 0.3f)),
     };
 
-    private static Color Skin => Palette.Lighter(Palette.Fur, 0.45f);
+    private static Color Skin => Palette.Skin;
 
-    private static Color Hair => Palette.Darker(Palette.Fur, 0.5f);
+    private static Color Hair => Palette.Hair;
 
     public static IEnumerable<string> Names => Builders.Keys;
 
