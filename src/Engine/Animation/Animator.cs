@@ -102,9 +102,7 @@ public sealed class Animator : Component
         }
         if (_values.Length != c.Parameters.Count) _values = new float[c.Parameters.Count];
         for (var i = 0; i < _values.Length; i++) _values[i] = c.Parameters[i].Default;
-        var skeleton = Skeleton?.Skeleton;
-        skeleton?.SetToSetupPose();
-        Skeleton?.AnimationState?.ClearTracks();
+        Skeleton?.Skeleton?.SetToSetupPose();
         _state = -1;
         if (c.States.Count > 0) Enter(0);
     }
@@ -177,6 +175,13 @@ public sealed class Animator : Component
         var rig = Skeleton;
         if (rig?.AnimationState is null || string.IsNullOrEmpty(state.AnimationName)) return;
         if (rig.Skeleton!.Data.FindAnimation(state.AnimationName) is null) return;
+        // Entering the state whose animation already plays starts it over in place, so a rebind allocates nothing.
+        if (rig.AnimationState.GetCurrent(0) is { Next: null } current && current.Animation.Name == state.AnimationName)
+        {
+            current.TrackTime = 0;
+            current.Loop = state.Loop;
+            return;
+        }
         rig.AnimationState.SetAnimation(0, state.AnimationName, state.Loop);
     }
 
