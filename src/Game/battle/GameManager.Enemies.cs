@@ -27,6 +27,12 @@ public partial class GameManager
     /// <summary>Enemies of each type alive in the running wave.</summary>
     public EnemyTypeIntDictionary enemiesCount = new();
 
+    /// <summary>A world the battle test plays instead of the saved one (it never touches the player's records).</summary>
+    internal int? worldLevelOverride;
+
+    /// <summary>The world whose difficulty the enemies take: the saved world, unless the battle test names its own.</summary>
+    public int WorldLevel => worldLevelOverride ?? DataManager.Instance.SaveGameData.WorldLevel;
+
     /// <summary>An ordinary enemy has died: one alive fewer, and one fewer of its type (never below 0).</summary>
     public void OnEnemyDied(Enemy enemy)
     {

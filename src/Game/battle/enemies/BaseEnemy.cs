@@ -114,7 +114,7 @@ public abstract class BaseEnemy : Component, IDamageable
             return;
         }
         var gm = GameManager.Instance;
-        var world = DataManager.Instance.SaveGameData.WorldLevel;
+        var world = gm.WorldLevel;
         health = GameConfig.Instance.isPassBoss ? 1 : calc!.CalculateHpEnemy(gm.waveHp, dataEnemy.HpFactor, world);
         attackInterval = calc!.CalculateEnemyAtkSpeed(gm.waveAtkSpeed, dataEnemy.AtkSpeedFactor);
         damage = calc.CalculateEnemyAtk(gm.waveAtk, dataEnemy.AtkFactor, world);
