@@ -70,6 +70,23 @@ internal sealed class BattleKit : IDisposable
     public Enemy Spawn(EnemyType type = EnemyType.MeleeSmall, DataEnemy? data = null, float x = 5, float y = 0) =>
         Spawn(EnemyTemplate(type, data), x, y);
 
+    /// <summary>
+    /// A field for content enemies: the enemy holder, a point by the stack for flyers to reach, and the three lanes'
+    /// roads (lane n at y = -0.5 + 0.3 n).
+    /// </summary>
+    public EnermyPool Field(float flyTargetX = -10, float roadLength = 200)
+    {
+        var pool = new GameObject("EnermyPool").AddComponent<EnermyPool>();
+        pool.enemyContainers = [Lane];
+        var stack = new GameObject("stack").AddComponent<BlockContainer>();
+        var point = new GameObject("point").Transform;
+        point.Position = new Vector3(flyTargetX, 3, 0);
+        stack.randomTargetFlying.Add(point);
+        for (var lane = 0; lane < 3; lane++)
+            Box("Untagged", BattleLayers.RoadLayer(lane), new Vector2(0, -0.5f + 0.3f * lane), new Vector2(roadLength, 1));
+        return pool;
+    }
+
     /// <summary>A still box on a layer with a tag (a base, the ground, a blocker).</summary>
     public GameObject Box(string tag, int layer, Vector2 at, Vector2 size, bool trigger = false)
     {

@@ -16,13 +16,7 @@ public class EnemyAllocationTests
     public void Hits_on_content_enemies_allocate_nothing_once_warm()
     {
         using var kit = new BattleKit(waveHp: 40);
-        new GameObject("EnermyPool").AddComponent<EnermyPool>();
-        var stack = new GameObject("stack").AddComponent<BlockContainer>();
-        var point = new GameObject("point").Transform;
-        point.Position = new Vector3(-10, 3, 0);
-        stack.randomTargetFlying.Add(point);
-        for (var lane = 0; lane < 3; lane++)
-            kit.Box("Untagged", BattleLayers.RoadLayer(lane), new Vector2(0, -0.5f + 0.3f * lane), new Vector2(200, 1));
+        kit.Field();
         var templates = new List<Template>();
         foreach (var def in EnemyContent.Current.enemies) templates.Add(EnemyTemplates.Get(def));
         var alive = new List<Enemy>();

@@ -78,14 +78,8 @@ public sealed class EnemyContentTests : IDisposable
     public void Every_template_walks_or_flies_left_and_dies_under_hits()
     {
         using var kit = new BattleKit(waveHp: 24);
-        new GameObject("EnermyPool").AddComponent<EnermyPool>();
-        var stack = new GameObject("stack").AddComponent<BlockContainer>();
-        var point = new GameObject("point").Transform;
-        point.Position = new Vector3(-10, 3, 0);
-        stack.randomTargetFlying.Add(point);
+        kit.Field();
         Physics2D.Gravity = new Vector2(0, -9.81f);
-        for (var lane = 0; lane < 3; lane++)
-            kit.Box("Untagged", BattleLayers.RoadLayer(lane), new Vector2(0, -0.5f + 0.3f * lane), new Vector2(60, 1));
         var enemies = new List<Enemy>();
         var lanes = 0;
         foreach (var def in EnemyContent.Current.enemies)
