@@ -36,7 +36,7 @@ public sealed class EnemyContentTests : IDisposable
     [InlineData("\"moveSpeed\": 1.8", "\"moveSpeed\": -1", "enemies[0].dataEnemy.moveSpeed")]
     [InlineData("\"id\": \"caveman\"", "\"id\": \"raptor\"", "enemies[1].id")]
     [InlineData("\"world\": 1,\n      \"enemyType\": 0", "\"world\": 9,\n      \"enemyType\": 0", "enemies[0].world")]
-    [InlineData("\"width\": 0.9, \"height\": 1.2", "\"width\": 0, \"height\": 1.2", "enemies[0].collider")]
+    [InlineData("\"width\": 0.9, \"height\": 1.4", "\"width\": 0, \"height\": 1.4", "enemies[0].collider")]
     public void A_broken_entry_is_named_with_file_and_field_and_left_out(string from, string to, string field)
     {
         using var kit = new BattleKit();
