@@ -82,17 +82,20 @@ public sealed class EnemyContentTests : IDisposable
         Physics2D.Gravity = new Vector2(0, -9.81f);
         var enemies = new List<Enemy>();
         var lanes = 0;
+        // Spread out, so no two of a lane start inside each other.
         foreach (var def in EnemyContent.Current.enemies)
         {
-            var lane = lanes++ % 3;
-            var e = GamePool.Current.Spawn<Enemy>(EnemyTemplates.Get(def), new Vector3(8, 0.3f * lane + 1, 0), kit.Lane);
+            var lane = lanes % 3;
+            var e = GamePool.Current.Spawn<Enemy>(EnemyTemplates.Get(def), new Vector3(8 + 4 * lanes++, 0.3f * lane + 1, 0), kit.Lane);
             e.SetLayer(lane);
             enemies.Add(e);
         }
+        var start = enemies.ConvertAll(e => e.Transform.Position.X);
 
         kit.Host.RunSeconds(2f, 0.02f);
 
-        Assert.All(enemies, e => Assert.True(e.Transform.Position.X < 7.5f, $"{e.Name} did not move"));
+        for (var i = 0; i < enemies.Count; i++)
+            Assert.True(enemies[i].Transform.Position.X < start[i] - 0.5f, $"{enemies[i].Name} did not move");
         Assert.All(enemies, e => Assert.True(e.Transform.Position.Y > -0.5f, $"{e.Name} fell through its road"));
         foreach (var e in enemies) e.CheckHeal(e.health, _Game.Scripts.Data.EBulletType.Normal);
         kit.Host.RunSeconds(1.5f, 0.02f);
