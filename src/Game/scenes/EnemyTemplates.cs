@@ -82,7 +82,8 @@ public static class EnemyTemplates
 
         var top = def.collider.offsetY + def.collider.height / 2;
         var bar = new GameObject("health", go.Transform);
-        bar.Transform.LocalPosition = new Vector3(0, top + HealthBarGap, 0);
+        // Over a flyer the bar clears the raised wings.
+        bar.Transform.LocalPosition = new Vector3(0, top + HealthBarGap + (flies ? 0.6f : 0), 0);
         var back = bar.AddComponent<SpriteRenderer>();
         back.Sprite = Sprite("health-back", ShotArt.HealthBack);
         back.SortingOrder = 30;

@@ -59,10 +59,15 @@ public static class FlyerEnemyRig
         .Circle(new Vector2(0.02f, 0.04f), 0.05f, Color.White, new Outline(Palette.Ink, 0.02f))
         .Circle(new Vector2(0.005f, 0.04f), 0.025f, Palette.Ink);
 
+    // A membrane from the shoulder out to the wing tip, its trailing edge scalloped between three finger bones.
     private static Drawing Wing(Color c) => new Drawing()
-        .RoundedPolygon([new(-0.1f, 0), new(0.15f, 0), new(0.45f, 0.7f), new(0.1f, 0.45f), new(-0.15f, 0.6f), new(-0.3f, 0.3f)], 0.04f,
-            Paint.Vertical(Palette.Lighter(c, 0.15f), c), Ink)
-        .Line([new Vector2(0, 0), new Vector2(0.42f, 0.66f)], 0.03f, Palette.Darker(c, 0.35f));
+        .RoundedPolygon(
+            [new(-0.12f, 0), new(0.12f, 0.02f), new(0.35f, 0.42f), new(0.2f, 0.85f), new(0.02f, 0.6f), new(-0.12f, 0.7f), new(-0.2f, 0.45f),
+             new(-0.36f, 0.5f), new(-0.3f, 0.22f)],
+            0.05f, Paint.Vertical(Palette.Lighter(c, 0.2f), c), Ink)
+        .Line([new Vector2(0, 0.02f), new Vector2(0.3f, 0.42f), new Vector2(0.2f, 0.82f)], 0.035f, Palette.Darker(c, 0.4f))
+        .Line([new Vector2(0.1f, 0.3f), new Vector2(-0.1f, 0.66f)], 0.025f, Palette.Darker(c, 0.3f))
+        .Line([new Vector2(0.05f, 0.2f), new Vector2(-0.32f, 0.46f)], 0.025f, Palette.Darker(c, 0.3f));
 
     private static Drawing Tail(Color c) => new Drawing()
         .RoundedPolygon([new(-0.05f, 0.06f), new(0.5f, 0.02f), new(0.62f, 0.1f), new(0.6f, -0.06f), new(-0.05f, -0.06f)], 0.03f, c, Ink);
