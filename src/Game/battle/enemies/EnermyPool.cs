@@ -86,16 +86,22 @@ public class EnermyPool : Component
     public void DestroyAllEnemies()
     {
         foreach (var container in enemyContainers)
+            if (container is not null) KillBelow(container);
+    }
+
+    private static void KillBelow(Transform t)
+    {
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (container is null) continue;
-            var children = container.Children;
-            for (var i = 0; i < children.Count; i++)
+            var go = children[i].GameObject;
+            if (!go.ActiveInHierarchy) continue;
+            if (go.GetComponent<Enemy>() is { } enemy)
             {
-                var go = children[i].GameObject;
-                if (!go.ActiveInHierarchy || go.GetComponent<Enemy>() is not { } enemy) continue;
                 enemy.health = 0;
                 enemy.CheckHeal(0, _Game.Scripts.Data.EBulletType.Normal);
             }
+            KillBelow(children[i]);
         }
     }
 
