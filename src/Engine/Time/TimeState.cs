@@ -47,12 +47,13 @@ public sealed class TimeState
 
     internal float FixedAccumulator;
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>Starts a frame; a paused host's scaled time stands still whatever the time scale.</summary>
+    internal void BeginFrame(float realDelta, bool paused = false)
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        FrameDeltaTime = UnscaledDeltaTime * _timeScale;
+        FrameDeltaTime = paused ? 0f : UnscaledDeltaTime * _timeScale;
         UnscaledElapsed += UnscaledDeltaTime;
         ElapsedPrecise += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
