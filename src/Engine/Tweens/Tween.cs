@@ -96,6 +96,20 @@ public abstract partial class Tween
     /// <summary>False once the object the tween belongs to has been destroyed.</summary>
     internal bool IsLinkAlive => Link is null || !Link.IsDestroyed;
 
+    /// <summary>True when the object the tween belongs to is <paramref name="root"/> or lies under it.</summary>
+    internal virtual bool IsLinkedUnder(GameObject root)
+    {
+        var go = Link switch
+        {
+            GameObject g => g,
+            Component c => c.IsDestroyed ? null : c.GameObject,
+            _ => null,
+        };
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root)) return true;
+        return false;
+    }
+
     /// <summary>The ease used when none was set.</summary>
     internal virtual Ease FallbackEase => DefaultEase;
 

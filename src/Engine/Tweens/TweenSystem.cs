@@ -86,6 +86,24 @@ public sealed class TweenSystem : EngineSystem
         return n;
     }
 
+    /// <summary>
+    /// Kills, without completing and without callbacks, every tween linked to the object or one of its descendants
+    /// (a sequence holding one dies whole), as if they were destroyed. Pools call it when they take an object back.
+    /// </summary>
+    public int KillLinkedUnder(GameObject root)
+    {
+        if (root is null) return 0;
+        var n = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsKilled || t.IsNested || !t.IsLinkedUnder(root)) continue;
+            t.KillSilently();
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>Completes every tween of a target that is not nested; the count completed.</summary>
     public int Complete(object target)
     {
