@@ -35,7 +35,10 @@ public sealed class TimeState
     /// <summary>Scaled seconds since the run started, at full precision (timers compare against it).</summary>
     public double ElapsedPrecise { get; private set; }
 
-    public float UnscaledElapsed { get; private set; }
+    public float UnscaledElapsed => (float)UnscaledElapsedPrecise;
+
+    /// <summary>Unscaled (clamped) seconds since the run started, at full precision.</summary>
+    public double UnscaledElapsedPrecise { get; private set; }
 
     public float FixedTime { get; private set; }
 
@@ -54,7 +57,7 @@ public sealed class TimeState
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
         FrameDeltaTime = paused ? 0f : UnscaledDeltaTime * _timeScale;
-        UnscaledElapsed += UnscaledDeltaTime;
+        UnscaledElapsedPrecise += UnscaledDeltaTime;
         ElapsedPrecise += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
         FrameCount++;
