@@ -27,7 +27,8 @@ internal static class ShapeCast
                     return CircleHit(from, d, centre, circle.Radius + radius, out fraction, out normal);
                 }
             case PolygonShape poly:
-                return PolygonHit(poly, bp, c, s, from, d, radius + poly.Radius, out fraction, out normal);
+                // The solver's thin skin around polygons is left out: a cast meets the box the game sized.
+                return PolygonHit(poly, bp, c, s, from, d, radius, out fraction, out normal);
             default:
                 fraction = 0f;
                 normal = default;
