@@ -18,8 +18,8 @@ public enum TextOverflowModes
 }
 
 /// <summary>
-/// Measures text for layout. The window sets one that asks its font; without a window a fixed estimate is used:
-/// every character is half the font size wide and a line is 1.2 font sizes tall.
+/// Measures text for layout. The window sets one that asks its font; without a window the bundled font's own metrics
+/// are read from its file (<see cref="HeadlessTextMeasurer"/>), so layouts match what the window draws.
 /// </summary>
 public interface ITextMeasurer
 {
@@ -28,13 +28,60 @@ public interface ITextMeasurer
     float LineHeight(float fontSize);
 }
 
+/// <summary>
+/// Measures text as the window draws it, with no window: each glyph advances by the font's own advance width, taken at
+/// the size the window rasterises its font (<see cref="RasterSize"/> pixels, whole pixels as the window keeps them)
+/// and scaled to the size asked for, plus the window's letter spacing and the font's pair kerning. A line is 1.2 font
+/// sizes tall. Without a font (none bundled, or it does not read) every character is half the font size wide.
+/// </summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
-    public static readonly HeadlessTextMeasurer Instance = new();
+    /// <summary>The size in pixels at which the window rasterises the font.</summary>
+    public const int RasterSize = 72;
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyles style) => text.Length * fontSize * 0.5f;
+    /// <summary>The window's gap between letters, in font sizes.</summary>
+    public const float LetterSpacing = 0.02f;
+
+    private static HeadlessTextMeasurer? _instance;
+    private readonly float[] _asciiAdvances = new float[128];
+
+    /// <summary>Measures with the bundled font (read on first use).</summary>
+    public static HeadlessTextMeasurer Instance => _instance ??= new HeadlessTextMeasurer(TextFont.Bundled);
+
+    public HeadlessTextMeasurer(TextFont? font)
+    {
+        Font = font;
+        for (var c = 0; c < _asciiAdvances.Length; c++) _asciiAdvances[c] = font is null ? 0f : RasterAdvance(font, font.GlyphIndex(c));
+    }
+
+    /// <summary>The font measured with; null falls back to the estimate.</summary>
+    public TextFont? Font { get; }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyles style)
+    {
+        if (text.IsEmpty) return 0f;
+        var font = Font;
+        if (font is null) return text.Length * fontSize * 0.5f;
+        var upper = (style & FontStyles.UpperCase) != 0;
+        var total = 0f;
+        var kerning = 0f;
+        var previous = -1;
+        foreach (var ch in text)
+        {
+            var c = upper ? char.ToUpperInvariant(ch) : ch;
+            var glyph = c < 128 && !font.HasKerning ? -1 : font.GlyphIndex(c);
+            total += c < 128 ? _asciiAdvances[c] : RasterAdvance(font, glyph);
+            if (font.HasKerning && previous >= 0) kerning += font.Kerning(previous, glyph);
+            previous = glyph;
+        }
+        var scale = fontSize / RasterSize;
+        return total * scale + kerning * fontSize / font.LineUnits + (text.Length - 1) * fontSize * LetterSpacing;
+    }
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    /// <summary>A glyph's advance in whole pixels at the raster size, as the window keeps it.</summary>
+    private static float RasterAdvance(TextFont font, int glyph) => MathF.Floor(font.Advance(glyph) * (float)RasterSize / font.LineUnits);
 }
 
 /// <summary>A piece of laid-out text with one look, on one line.</summary>
