@@ -371,7 +371,16 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var s = _spans[span];
             var fs = FontOf(span);
-            var w = s.sprite is not null ? fs : measurer.MeasureWidth(s.text.AsSpan(start, length), fs, Style(s));
+            float w;
+            if (s.sprite is not null) w = fs;
+            else if (start + length < s.text.Length)
+            {
+                // Drawn in one run with what follows, the piece is followed by a letter gap: it counts with this piece,
+                // so the pieces of a line add up to what the whole line measures (one gap more at a line's end).
+                var style = Style(s);
+                w = measurer.MeasureWidth(s.text.AsSpan(start, length + 1), fs, style) - measurer.MeasureWidth(s.text.AsSpan(start + length, 1), fs, style);
+            }
+            else w = measurer.MeasureWidth(s.text.AsSpan(start, length), fs, Style(s));
             return new Seg { Span = span, Start = start, Length = length, Width = w, Height = measurer.LineHeight(fs) };
         }
 
@@ -547,6 +556,8 @@ public sealed class Text : Graphic, ILayoutElement
                 var style = fontStyle | span.style;
                 if (mat is { bold: true }) style |= FontStyles.Bold;
                 var runText = span.sprite is not null ? "" : span.text.Substring(first.Start, len);
+                // The run is drawn in one piece: its width is what the whole of it measures.
+                if (span.sprite is null && len > 0) w = measurer.MeasureWidth(runText, span.FontSize(size, autoScale), style);
                 target.runs.Add(new TextRun(
                     runText,
                     new Vector2(x, y - (line.Height - h)),
