@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace StoneCart.Desktop.Tests;
 
 /// <summary>
 /// Runs the real desktop build in a window for a few hundred frames and looks at what it drew. It needs a display:
 /// the one in DISPLAY, else a virtual one through xvfb-run. On CI (CI=true) a missing display fails the test;
-/// elsewhere the test says why and passes without running.
+/// elsewhere the test is reported as skipped, with the reason.
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
@@ -24,8 +23,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
             Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-            output.WriteLine($"SKIPPED: the window smoke test needs a display ({why}).");
-            return;
+            Assert.Skip($"The window smoke test needs a display ({why}).");
         }
 
         var app = DesktopBuild();
@@ -45,8 +43,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
             }
 
             using var p = Process.Start(start)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
+            var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+            var stderr = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
             // A guard against a hung window, not a speed check.
             using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(4));
             try
