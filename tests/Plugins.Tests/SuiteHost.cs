@@ -16,7 +16,8 @@ internal sealed class SuiteHost : IDisposable
         ServicesSettings? services = null,
         DateTime? now = null,
         bool withDataDirectory = true,
-        AttributionEventData? attributionEvents = null)
+        AttributionEventData? attributionEvents = null,
+        bool debugLines = false)
     {
         DataDirectory = withDataDirectory ? Path.Combine(Path.GetTempPath(), "stonecart-suite-" + Guid.NewGuid().ToString("N")) : null;
         if (DataDirectory is not null) Directory.CreateDirectory(DataDirectory);
@@ -31,6 +32,8 @@ internal sealed class SuiteHost : IDisposable
         // Bind the suite's statics to this host now, so a test may set them before its first suite call.
         QelPlugins.QelRuntime.EnsureHost();
         QelPlugins.QelConfig.DomainsCheckInternet = [ClosedLoopback];
+        // A test that reads the suite's debug lines runs as a developer build, so it passes in Release too.
+        if (debugLines) QelCONST.IsProductBuildConfiguration = false;
     }
 
     public EngineHost Host { get; }
