@@ -62,7 +62,7 @@ public class LifecycleTests
         log.Clear();
         EngineObject.Destroy(go);
         Assert.False(go.IsAlive);
-        Assert.True(go == null || !go.IsDestroyed, "a requested destroy waits for the end of the frame");
+        Assert.False(go.IsDestroyed, "a requested destroy waits for the end of the frame");
         host.Frame(0.02f);
         Assert.Equal(["a.fixed", "a.update", "a.late", "a.disable", "a.destroy"], log);
         Assert.True(go == null);

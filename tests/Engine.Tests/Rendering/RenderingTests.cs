@@ -254,7 +254,8 @@ public class RenderingTests
 
         m.SetColor("_Black", Color.Black);
         m.SetInt("_Glow", 3);
-        Assert.Equal(0.1f + 3 * Material.GlowStep, m.Shade.Apply(ink).g, 4);
+        // A base flashes at glow 3: the dark ink 0.1 comes up to 0.64.
+        Assert.Equal(0.64f, m.Shade.Apply(ink).g, 4);
         Assert.Equal(3, m.GetInt(Material.GlowId));
         Assert.Equal(Shader.PropertyToID("_Glow"), Material.GlowId);
     }

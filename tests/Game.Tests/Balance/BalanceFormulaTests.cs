@@ -49,7 +49,9 @@ public class BalanceFormulaTests
     [Fact]
     public void Energy_per_second_is_linear_and_the_advertisement_grants_seconds_of_it()
     {
-        Assert.Equal(0.5f + 3 * 0.05f, Energy.CalculateEnergyPerSecond(0.5f, 0.05f, 3));
+        Assert.Equal(0.5f, Energy.CalculateEnergyPerSecond(0.5f, 0.05f, 0));
+        Assert.Equal(0.65f, Energy.CalculateEnergyPerSecond(0.5f, 0.05f, 3), 5);
+        Assert.Equal(2, Energy.CalculateEnergyWatchAds(10, 0.25f)); // 2.5 rounds to even
         Assert.Equal(6, Energy.CalculateEnergyWatchAds(10, 0.65f)); // 6.5 rounds to even
         Assert.Equal(5, Energy.CalculateEnergyWatchAds(10, 0.5f));
     }
