@@ -17,8 +17,8 @@ public sealed class MainControllerTests : IDisposable
         }
     }
 
-    private static EngineHost NewHost(string? dataDir = null) =>
-        new(new HostOptions { Seed = 1, RethrowExceptions = true, DataDirectory = dataDir });
+    private static TestHost NewHost(string? dataDir = null) =>
+        new(dataDirectory: dataDir);
 
     private string NewDataDir()
     {

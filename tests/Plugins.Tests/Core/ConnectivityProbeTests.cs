@@ -1,6 +1,5 @@
 using Engine;
 using QelPlugins;
-using StoneCart.Tests.Shared;
 
 namespace Plugins.Tests.Core;
 
