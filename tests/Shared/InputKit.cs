@@ -14,8 +14,20 @@ public static class InputKit
     /// <summary>Press and release at a window point, one frame each.</summary>
     public static void Tap(EngineHost host, Vector2 at)
     {
+        Press(host, at);
+        Release(host, at);
+    }
+
+    /// <summary>Presses (or, held already, moves) at a window point for one frame, and keeps holding.</summary>
+    public static void Press(EngineHost host, Vector2 at)
+    {
         host.Input.SetPointer(at, true);
         host.RunFrames(1);
+    }
+
+    /// <summary>Lets go at a window point, one frame.</summary>
+    public static void Release(EngineHost host, Vector2 at)
+    {
         host.Input.SetPointer(at, false);
         host.RunFrames(1);
     }

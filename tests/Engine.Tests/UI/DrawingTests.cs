@@ -81,12 +81,10 @@ public class DrawingTests
         host.RunFrames(1);
         Assert.Equal(Color.White, image.tint);
 
-        host.Input.SetPointer(Centre(button.rectTransform), true);
-        host.RunFrames(1);
+        Press(host, Centre(button.rectTransform));
         Assert.Equal(button.colors.pressedColor, image.tint);
         Assert.Equal(new Vector3(0.9f, 0.9f, 0.9f), button.Transform.LocalScale);
-        host.Input.SetPointer(Centre(button.rectTransform), false);
-        host.RunFrames(1);
+        Release(host, Centre(button.rectTransform));
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
 
         button.interactable = false;
@@ -98,11 +96,9 @@ public class DrawingTests
         button.transition = Selectable.Transition.SpriteSwap;
         button.spriteState = new SpriteState { pressedSprite = pressed };
         image.sprite = new SpriteRef("Play", 200, 80);
-        host.Input.SetPointer(Centre(button.rectTransform), true);
-        host.RunFrames(1);
+        Press(host, Centre(button.rectTransform));
         Assert.Equal("PlayPressed", image.spriteName);
-        host.Input.SetPointer(Centre(button.rectTransform), false);
-        host.RunFrames(1);
+        Release(host, Centre(button.rectTransform));
         Assert.Equal("Play", image.spriteName);
     }
 }

@@ -74,14 +74,11 @@ public class WidgetTests
 
         // Press three quarters along the bar.
         var r = RectTransformUtility.GetScreenRect(bar);
-        host.Input.SetPointer(new Vector2(r.x + r.width * 0.75f, r.center.Y), true);
-        host.RunFrames(1);
+        Press(host, new Vector2(r.x + r.width * 0.75f, r.center.Y));
         Assert.Equal(0.75f, slider.value, 3);
-        host.Input.SetPointer(new Vector2(r.x + r.width * 0.1f, r.center.Y), true);
-        host.RunFrames(1);
+        Press(host, new Vector2(r.x + r.width * 0.1f, r.center.Y));
         Assert.Equal(0.1f, slider.value, 3);
-        host.Input.SetPointer(new Vector2(r.x + r.width * 0.1f, r.center.Y), false);
-        host.RunFrames(1);
+        Release(host, new Vector2(r.x + r.width * 0.1f, r.center.Y));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using _Game.Scripts.UI;
 using Engine;
 using Engine.UI;
 using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Game.Tests.Popups;
 
@@ -100,12 +101,10 @@ public class PopupTemplateTests
         var rest = button.Transform.LocalScale;
         var at = RectTransformUtility.GetScreenCenter(button.rectTransform);
 
-        host.Input.SetPointer(at, true);
-        host.RunFrames(1);
+        Press(host, at);
         AssertNear(rest * PopupStyle.PressedScale, button.Transform.LocalScale);
 
-        host.Input.SetPointer(at, false);
-        host.RunFrames(1);
+        Release(host, at);
         AssertNear(rest, button.Transform.LocalScale);
     }
 }
