@@ -67,6 +67,7 @@ public sealed class StartUpProblemTests(ITestOutputHelper output) : IDisposable
         {
             // Permissions do not hold for the superuser (and are not Unix modes on Windows): nothing to try here.
             Assert.Skip($"{problem} cannot be tried as root or on Windows.");
+            return; // what follows needs Unix file modes
         }
         Directory.CreateDirectory(Data);
         File.SetUnixFileMode(Data, mode);
