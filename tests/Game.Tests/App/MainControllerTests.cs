@@ -232,6 +232,9 @@ public sealed class MainControllerTests : IDisposable
     {
         using var host = NewHost();
         using var log = new LogCapture();
+        // The overlay shows in a developer build: this host is one, in Release too.
+        QelPlugins.QelRuntime.EnsureHost();
+        QelCONST.IsProductBuildConfiguration = false;
         var overlay = new GameObject("InGameDebug");
         overlay.SetActive(false);
         var mc = new GameObject("MainController").AddComponent<MainController>();
