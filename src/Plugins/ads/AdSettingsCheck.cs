@@ -14,30 +14,16 @@ internal static class AdSettingsCheck
     public static void Validate(AdSettings s, string file)
     {
         s.mediationSettings = Mediations(s.mediationSettings, file, "mediationSettings");
-        s.advertiserSettings ??= [];
         Modes(file, ref s.bannerMediation, ref s.interstitialMediation, ref s.rewardedMediation, ref s.appOpenMediation, ref s.nativeMediation, ref s.mrecMediation);
         s.externalFileUrl ??= "";
 
-        var kept = new List<AdvertiserSettings>(s.advertiserSettings.Count);
-        for (var i = 0; i < s.advertiserSettings.Count; i++)
+        s.advertiserSettings = Kept(s.advertiserSettings, file, "advertiserSettings", (a, at) =>
         {
-            var a = s.advertiserSettings[i];
-            var at = $"advertiserSettings[{i}]";
-            if (a is null)
-            {
-                Report(file, at, "the entry is empty; it is left out");
-                continue;
-            }
-            if (!Enum.IsDefined(a.advertiser))
-            {
-                Report(file, at + ".advertiser", $"{(int)a.advertiser} is not an ad network; the entry is left out");
-                continue;
-            }
-            a.platformSettings = Platforms(a.platformSettings, file, at + ".platformSettings");
+            if (!IsKnown(a.advertiser, file, at + ".advertiser", "an ad network")) return false;
+            a.platformSettings = Kept(a.platformSettings, file, at + ".platformSettings", (p, pat) => IsKnown(p.platform, file, pat + ".platform", "a platform"));
             if (a.useSDK) CheckStartable(s, a, file, at);
-            kept.Add(a);
-        }
-        s.advertiserSettings = kept;
+            return true;
+        });
     }
 
     public static void Validate(AdOrder order, string source)
@@ -80,31 +66,33 @@ internal static class AdSettingsCheck
         p.idMrec ??= new AdvertiserId();
     }
 
-    private static List<MediationSettings> Mediations(List<MediationSettings>? list, string file, string field)
-    {
-        var kept = new List<MediationSettings>(list?.Count ?? 0);
-        if (list is null) return kept;
-        for (var i = 0; i < list.Count; i++)
+    private static List<MediationSettings> Mediations(List<MediationSettings>? list, string file, string field) =>
+        Kept(list, file, field, (m, at) =>
         {
-            var m = list[i];
-            var at = $"{field}[{i}]";
-            if (m is null)
-            {
-                Report(file, at, "the entry is empty; it is left out");
-                continue;
-            }
-            if (!Enum.IsDefined(m.advertiser))
-            {
-                Report(file, at + ".advertiser", $"{(int)m.advertiser} is not an ad network; the entry is left out");
-                continue;
-            }
+            if (!IsKnown(m.advertiser, file, at + ".advertiser", "an ad network")) return false;
             Format(m.bannerSettings, SupportedAdTypes.Banner, file, at + ".bannerSettings");
             Format(m.interstitialSettings, SupportedAdTypes.Interstitial, file, at + ".interstitialSettings");
             Format(m.rewardedSettings, SupportedAdTypes.Rewarded, file, at + ".rewardedSettings");
             Format(m.appOpenSettings, SupportedAdTypes.AppOpen, file, at + ".appOpenSettings");
             Format(m.nativeSettings, SupportedAdTypes.Native, file, at + ".nativeSettings");
             Format(m.mrecSettings, SupportedAdTypes.MREC, file, at + ".mrecSettings");
-            kept.Add(m);
+            return true;
+        });
+
+    /// <summary>The entries of a list that are there and pass the check; an empty entry is reported and left out.</summary>
+    private static List<T> Kept<T>(List<T>? list, string file, string field, Func<T, string, bool> keep) where T : class
+    {
+        var kept = new List<T>(list?.Count ?? 0);
+        if (list is null) return kept;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var at = $"{field}[{i}]";
+            if (list[i] is not { } entry)
+            {
+                Report(file, at, "the entry is empty; it is left out");
+                continue;
+            }
+            if (keep(entry, at)) kept.Add(entry);
         }
         return kept;
     }
@@ -114,28 +102,6 @@ internal static class AdSettingsCheck
         if (s is null || Enum.IsDefined(s.adType)) return;
         Report(file, at + ".adType", $"{(int)s.adType} is not an ad format; read as {expected}");
         s.adType = expected;
-    }
-
-    private static List<PlatformSettings> Platforms(List<PlatformSettings>? list, string file, string field)
-    {
-        var kept = new List<PlatformSettings>(list?.Count ?? 0);
-        if (list is null) return kept;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var p = list[i];
-            if (p is null)
-            {
-                Report(file, $"{field}[{i}]", "the entry is empty; it is left out");
-                continue;
-            }
-            if (!Enum.IsDefined(p.platform))
-            {
-                Report(file, $"{field}[{i}].platform", $"{(int)p.platform} is not a platform; the entry is left out");
-                continue;
-            }
-            kept.Add(p);
-        }
-        return kept;
     }
 
     private static void Modes(
@@ -160,6 +126,13 @@ internal static class AdSettingsCheck
         if (Enum.IsDefined(mode)) return;
         Report(file, field, $"{(int)mode} is not a mediation mode; a fixed order is used");
         mode = SupportedMediation.OrderMediation;
+    }
+
+    private static bool IsKnown<TEnum>(TEnum value, string file, string field, string what) where TEnum : struct, Enum
+    {
+        if (Enum.IsDefined(value)) return true;
+        Report(file, field, $"{Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)} is not {what}; the entry is left out");
+        return false;
     }
 
     private static void Report(string file, string field, string message) => Log.Error($"{file}: {field}: {message}");
