@@ -7,20 +7,27 @@ public class FullScreenShowTests
     private const SupportedAdvertisers Net = SupportedAdvertisers.AppLovin;
 
     [Fact]
-    public void A_rewarded_video_in_test_mode_is_granted_at_once_without_asking_a_network()
+    public void Test_mode_grants_rewarded_videos_and_closes_interstitials_at_once_without_asking_a_network_except_in_a_product_build()
     {
+        // A product build never runs in test mode, whatever the settings say.
+        var testMode = !QelCONST.IsProductBuildConfiguration;
         var settings = AdsHost.Settings();
         settings.debugMode = true;
         using var h = new AdsHost(settings).Started();
         h[Net].RewardedReady = true;
+        h[Net].InterstitialReady = true;
         var results = new List<bool>();
+        var closed = 0;
 
         h.Ads.ShowRewardedVideo("ClaimMore", results.Add);
+        h.Ads.ShowInterstitial("lose", () => closed++);
         h.Host.RunSeconds(2f);
 
-        Assert.Equal([true], results);
-        Assert.Equal(0, h[Net].RewardedShows);
-        Assert.False(h.Popup.IsShowing);
+        Assert.Equal(testMode, h.Ads.debugMode);
+        Assert.Equal(testMode ? [true] : [], results);
+        Assert.Equal(testMode ? 1 : 0, closed);
+        Assert.Equal(testMode ? 0 : 1, h[Net].RewardedShows);
+        Assert.Equal(testMode ? 0 : 1, h[Net].InterstitialShows);
     }
 
     [Fact]
@@ -103,24 +110,15 @@ public class FullScreenShowTests
         Assert.Equal([SupportedAdTypes.Rewarded], hidden);
     }
 
-    public enum Refusal
-    {
-        TestMode,
-        PacedOut,
-        NoneReady,
-    }
-
     [Theory]
-    [InlineData(Refusal.TestMode)]
-    [InlineData(Refusal.PacedOut)]
-    [InlineData(Refusal.NoneReady)]
-    public void A_refused_interstitial_is_closed_at_once_and_shows_nothing(Refusal why)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_interstitial_is_closed_at_once_and_shows_nothing(bool pacedOut)
     {
         var settings = AdsHost.Settings();
-        settings.debugMode = why == Refusal.TestMode;
-        settings.IntervalInterstitialFromStart = why == Refusal.PacedOut ? 60 : 0;
+        settings.IntervalInterstitialFromStart = pacedOut ? 60 : 0;
         using var h = new AdsHost(settings).Started();
-        h[Net].InterstitialReady = why != Refusal.NoneReady;
+        h[Net].InterstitialReady = pacedOut;
         var closed = 0;
 
         h.Ads.ShowInterstitial("", () => closed++);
