@@ -33,12 +33,10 @@ public class ObjectPoolTests
         return go;
     });
 
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     [Fact]
     public void A_returned_object_comes_back_reset_by_its_enable_step_and_is_kept_once()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var pool = new ObjectPool();
         var template = Bullet();
 
@@ -64,7 +62,7 @@ public class ObjectPoolTests
     [Fact]
     public void An_object_respawned_at_the_top_level_goes_with_the_scene_while_waiting_ones_survive_loads()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.Scenes.Register("Battle", _ => { });
         host.Scenes.LoadNow("Battle");
         var pool = new ObjectPool();
@@ -84,7 +82,7 @@ public class ObjectPoolTests
     [Fact]
     public void A_respawned_bullet_stays_where_it_is_spawned_and_its_old_tweens_and_routines_are_gone()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var pool = new ObjectPool();
         var template = Bullet();
         var bullet = pool.Spawn(template, Vector3.Zero);
@@ -113,7 +111,7 @@ public class ObjectPoolTests
     [Fact]
     public void A_scene_load_leaves_the_pool_with_no_entry_for_an_object_it_destroyed()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Scenes.Register("Battle", _ => { });
         host.Scenes.LoadNow("Battle");
         var pool = new ObjectPool();
@@ -138,7 +136,7 @@ public class ObjectPoolTests
     [InlineData(Interruption.ReturnedThenRespawned, 2f, false)]
     public void A_delayed_return_on_scaled_time_happens_once_and_not_after_a_respawn(Interruption what, float realSeconds, bool waitsAtEnd)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Time.TimeScale = 2f;
         var pool = new ObjectPool();
         var template = Bullet();

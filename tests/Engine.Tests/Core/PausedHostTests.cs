@@ -20,7 +20,7 @@ public class PausedHostTests
     [Fact]
     public void A_paused_host_keeps_scaled_time_tweens_routines_and_fixed_steps_still_and_resumes_where_it_stopped()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.Time.TimeScale = 2f;
         var go = new GameObject("hero");
         var stepper = go.AddComponent<Stepper>();

@@ -11,9 +11,9 @@ public class CastTests
     private const int Lane2 = 9;
 
     /// <summary>Three 0.4 m enemies along y = 0.5: at x = 3 (lane 1), x = 6 (lane 2) and x = 9 (lane 1).</summary>
-    private static EngineHost Lane()
+    private static TestHost Lane()
     {
-        var host = NewHost();
+        var host = new TestHost();
         Physics2D.Layers.Define(Lane1, "Lane1");
         Physics2D.Layers.Define(Lane2, "Lane2");
         Box("Near", new Vector2(3f, 0.5f), new Vector2(0.4f, 1f), RigidbodyType2D.Kinematic, layer: Lane1);

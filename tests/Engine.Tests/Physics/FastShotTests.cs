@@ -48,7 +48,7 @@ public class FastShotTests
     [MemberData(nameof(SpeedsAndOffsets))]
     public void A_bullet_shot_meets_a_thin_enemy_once_from_every_start_offset(float speed, float offset)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var (enemy, shot) = Shoot(speed, offset, bullet: true);
 
         host.RunSeconds(20f / speed);
@@ -64,7 +64,7 @@ public class FastShotTests
         var misses = 0;
         for (var i = 0; i < 10; i++)
         {
-            using var host = NewHost();
+            using var host = new TestHost();
             var (enemy, _) = Shoot(60f, i * 60f * TimeState.DefaultFixedDeltaTime / 10f, bullet: false);
             host.RunSeconds(0.4f);
             if (enemy.Count("TriggerEnter") == 0) misses++;
@@ -76,7 +76,7 @@ public class FastShotTests
     [Fact]
     public void A_bullet_ignores_an_enemy_on_a_layer_the_matrix_keeps_apart_and_a_solid_bullet_stops_at_a_wall()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Physics2D.Layers.Define(8, "Shots");
         Physics2D.Layers.Define(9, "Ghosts");
         Physics2D.IgnoreLayerCollision(8, 9);
@@ -103,7 +103,7 @@ public class FastShotTests
     [Fact]
     public void Steps_with_bullets_flying_through_thin_targets_over_a_walking_crowd_allocate_nothing()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var hits = new List<HitCounter>();
         for (var i = 0; i < 6; i++)

@@ -10,8 +10,6 @@ namespace Engine.Tests.Routines;
 /// </summary>
 public class ReuseTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     /// <summary>Waits 0.3 s, then counts; the body is the same object on every start.</summary>
     private sealed class Death : ReusableRoutine
     {
@@ -29,7 +27,7 @@ public class ReuseTests
     [Fact]
     public void A_handle_of_an_ended_routine_does_not_stop_the_routine_that_reuses_its_record()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var owner = new GameObject("enemy").AddComponent<Owner>();
         IEnumerator<object?> Short() { yield return null; }
         var steps = 0;
@@ -52,7 +50,7 @@ public class ReuseTests
     [Fact]
     public void A_reusable_body_runs_from_its_first_step_on_every_start_and_a_restart_ends_the_earlier_run()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var owner = new GameObject("enemy").AddComponent<Owner>();
         var death = new Death();
 
@@ -74,7 +72,7 @@ public class ReuseTests
     [Fact]
     public void A_recyclable_tween_is_reused_once_it_ended_and_a_plain_one_never_is()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
         var first = a.DOMoveX(1f, 0.1f).SetRecyclable();
@@ -102,7 +100,7 @@ public class ReuseTests
     [Fact]
     public void Countdowns_run_out_once_tick_at_their_pace_on_scaled_time_and_stand_still_at_scale_zero()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Time.TimeScale = 2f;
         var flash = new Countdown();
         var ticks = new Countdown();
@@ -134,7 +132,7 @@ public class ReuseTests
     [Fact]
     public void Steady_flashes_deaths_and_timed_waits_allocate_nothing_once_warm()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Time.TimeScale = 2f;
         var owners = new List<Owner>();
         var deaths = new List<Death>();

@@ -11,7 +11,7 @@ public class TextMeasureTests
     [Fact]
     public void The_bundled_font_gives_each_letter_its_own_width_and_an_ellipsis_label_stays_inside_its_box()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var measurer = HeadlessTextMeasurer.Instance;
         Assert.NotNull(measurer.Font);
 
