@@ -17,8 +17,8 @@ public sealed class MainControllerTests : IDisposable
         }
     }
 
-    private static EngineHost NewHost(string? dataDir = null) =>
-        new(new HostOptions { Seed = 1, RethrowExceptions = true, DataDirectory = dataDir });
+    private static TestHost NewHost(string? dataDir = null) =>
+        new(dataDirectory: dataDir);
 
     private string NewDataDir()
     {
@@ -232,6 +232,9 @@ public sealed class MainControllerTests : IDisposable
     {
         using var host = NewHost();
         using var log = new LogCapture();
+        // The overlay shows in a developer build: this host is one, in Release too.
+        QelPlugins.QelRuntime.EnsureHost();
+        QelCONST.IsProductBuildConfiguration = false;
         var overlay = new GameObject("InGameDebug");
         overlay.SetActive(false);
         var mc = new GameObject("MainController").AddComponent<MainController>();
@@ -295,5 +298,22 @@ public sealed class MainControllerTests : IDisposable
         mc.OpenAppInStore();
 
         Assert.Equal(["market://details?id=" + host.Device.AppIdentifier], opened);
+    }
+
+    [Fact]
+    public void Two_hosts_in_one_process_keep_separate_app_controllers_and_data_managers()
+    {
+        using var first = NewHost();
+        var firstController = NewController(first);
+        var firstData = DataManager.Instance;
+        using var second = NewHost();
+        Assert.False(MainController.HasInstance);
+        var secondController = NewController(second);
+
+        Assert.Same(secondController, MainController.Instance);
+        Assert.NotSame(firstData, DataManager.Instance);
+        first.Host.MakeCurrent();
+        Assert.Same(firstController, MainController.Instance);
+        Assert.Same(firstData, DataManager.Instance);
     }
 }
