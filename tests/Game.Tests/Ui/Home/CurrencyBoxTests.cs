@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Game.Tests.Popups.PopupKit;
 using static Game.Tests.Ui.Home.HudKit;
 
 namespace Game.Tests.Ui.Home;

@@ -6,12 +6,10 @@ namespace Game.Tests.Ui.Home;
 
 /// <summary>
 /// The real game scene on a headless host, with its home canvas and battle HUD, and the wallet's app controller;
-/// the records can be set before the scene starts.
+/// the records can be set before the scene starts. Hosts and taps come from the popup kit.
 /// </summary>
 internal static class HudKit
 {
-    public static EngineHost NewHost() => new(new HostOptions { Seed = 7, RethrowExceptions = true });
-
     /// <summary>Prepares the records, makes the app controller (unless told not to) and loads the game scene.</summary>
     public static void LoadGame(EngineHost host, Action<DataManager>? prepare = null, bool wallet = true, Action? beforeLoad = null)
     {
@@ -24,7 +22,7 @@ internal static class HudKit
     }
 
     /// <summary>A battle controller in the scene, in the given state.</summary>
-    public static GameManager Battle(bool isPlay = true, bool isWin = false, bool isLose = false)
+    public static GameManager StartBattle(bool isPlay = true, bool isWin = false, bool isLose = false)
     {
         var battle = GameManager.HasInstance ? GameManager.Instance : new GameObject("GameManager").AddComponent<GameManager>();
         battle.isPlay = isPlay;
