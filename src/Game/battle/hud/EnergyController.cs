@@ -19,7 +19,14 @@ public class EnergyController : Component
     /// <summary>The rewarded-video button shows from this tutorial step on (exclusive).</summary>
     public const int VideoButtonAfterStep = 4;
 
-    public static EnergyController? instance;
+    private static EnergyController? _instance;
+    private static EngineHost? _instanceHost;
+
+    /// <summary>The controller of the loaded scene, or null when it has none (one of an earlier scene or host is gone).</summary>
+    public static EnergyController? instance =>
+        _instance is not null && !_instance.IsDestroyed && EngineHost.HasCurrent && ReferenceEquals(_instanceHost, EngineHost.Current)
+            ? _instance
+            : null;
 
     /// <summary>The refill and upgrade numbers; the content's when the scene sets none.</summary>
     public EnergyData? energyData;
@@ -54,7 +61,11 @@ public class EnergyController : Component
 
     protected override void Awake()
     {
-        if (!instance) instance = this;
+        if (instance is null)
+        {
+            _instance = this;
+            _instanceHost = EngineHost.Current;
+        }
         energyData ??= GameContent.Current.energy;
     }
 
@@ -68,11 +79,6 @@ public class EnergyController : Component
         }
         // The home view shows the price and the rate before the battle controller first asks.
         UpdateEnergyData();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Works out the rate, the upgrade price and the video's grant from the saved level, and shows them.</summary>

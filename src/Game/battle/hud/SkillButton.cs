@@ -46,7 +46,7 @@ public class SkillButton : Component
     {
         if (_isActiveSpecialSkill) return;
         var controller = EnergyController.instance;
-        var usable = controller && controller!.energyCount >= _energyCost;
+        var usable = controller is not null && controller.energyCount >= _energyCost;
         if (button is not null) button.interactable = usable;
         cooldownImage?.GameObject.SetActive(false);
         glowImage?.GameObject.SetActive(false);
