@@ -298,11 +298,12 @@ public sealed class RaylibWindow : IDisposable
             var ok = Raylib_cs.Raylib.ExportImage(img, path);
             Raylib_cs.Raylib.UnloadImage(img);
             if (ok) Log.Info($"Screenshot written to {path}");
-            else Log.Warning($"Screenshot could not be written to {path}");
+            else Log.Error($"Screenshot could not be written to {path}");
         }
-        catch (IOException e)
+        catch (Exception e)
         {
-            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
+            // Whatever stops the picture (a folder that cannot be made, no permission, a bad name) is one line.
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
         }
     }
 

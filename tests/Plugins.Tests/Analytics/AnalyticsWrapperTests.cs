@@ -13,7 +13,7 @@ public class AnalyticsWrapperTests
     {
         var table = new AttributionEventData();
         foreach (var m in mapped) table.EventList.Add(new EventEntry { EventName = m, EventToken = "tk-" + m });
-        var s = new SuiteHost(mod: SuiteHost.Mod(m => m.enableBackend = false), attributionEvents: table);
+        var s = new SuiteHost(mod: SuiteHost.Mod(m => m.enableBackend = false), attributionEvents: table, debugLines: true);
         QelMOD.Initialize();
         var a = QelMOD.Analytics;
         a.EnableAnalytics = enabled;
@@ -284,7 +284,10 @@ public class AnalyticsWrapperTests
         a.LogEvent("world", "name", "Ice \"Age\"");
         a.SetUserProperty("tier", "gold");
 
-        var lines = File.ReadAllLines(Path.Combine(s.DataDirectory!, "analytics.jsonl"));
+        var path = Path.Combine(s.DataDirectory!, "analytics.jsonl");
+        // The file starts with its first line's JSON, with no byte-order mark before it.
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
+        var lines = File.ReadAllLines(path);
         var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var events = docs.Where(d => d.GetProperty("type").GetString() == "event").ToList();
         Assert.Equal(s.Analytics.EventNames(), events.Select(d => d.GetProperty("name").GetString()));
