@@ -54,8 +54,8 @@ public class EnergyController : Component
     public Text? energyCountTxt;
     public List<SkillButton> listEnergy = [];
 
-    /// <summary>Who shows the top-up video.</summary>
-    public IRewardedVideo rewardedVideo = new RewardedVideoStandIn();
+    /// <summary>Who shows the top-up video: the game's ads service.</summary>
+    public IRewardedVideo rewardedVideo = new AdsRewardedVideo();
 
     private bool _hooked;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using static Game.Tests.Popups.PopupKit;
 using static Game.Tests.Ui.Home.HudKit;
 
 namespace Game.Tests.Battle.Hud;
@@ -29,7 +28,7 @@ public class BattleProgressTests
     [InlineData(120f, 1f)]
     public void The_strip_fills_three_units_ahead_of_the_hero_and_shows_full_from_78_percent(float heroX, float fill)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var (strip, hero) = Road(host);
         host.RunFrames(1);
 
@@ -42,7 +41,7 @@ public class BattleProgressTests
     [Fact]
     public void Chest_icons_show_for_the_bases_whose_chests_are_still_to_win()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var (strip, _) = Road(host);
 
         for (var i = 0; i < 4; i++) strip.CheckChestIcon(i);
@@ -53,7 +52,7 @@ public class BattleProgressTests
     [Fact]
     public void A_strip_without_its_road_reports_it_and_stays_empty()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         using var log = new LogCapture();
         var strip = ShowBattleHud().GetComponentInChildren<BattleProgressSystem>()!;

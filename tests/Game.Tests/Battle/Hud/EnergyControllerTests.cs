@@ -1,5 +1,5 @@
 using Engine;
-using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 using static Game.Tests.Ui.Home.HudKit;
 
 namespace Game.Tests.Battle.Hud;
@@ -25,7 +25,7 @@ public class EnergyControllerTests
     [InlineData(2f, 5.25f, 10)]
     public void At_level_five_of_half_plus_a_tenth_a_unit_comes_every_game_second(float battleSpeed, float realSeconds, int units)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.SaveGameData.CurrentEnergyLevel = 5);
         Tune(0.5f, 0.1f);
         StartBattle();
@@ -40,7 +40,7 @@ public class EnergyControllerTests
     [Fact]
     public void A_frame_gains_one_unit_at_most_however_fast_the_refill()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         Tune(100f, 0f);
         StartBattle();
@@ -67,7 +67,7 @@ public class EnergyControllerTests
     [InlineData(BattleState.StoppedRefill)]
     public void No_energy_comes_outside_a_running_battle_or_at_no_rate(BattleState state)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         Tune(state == BattleState.StoppedRefill ? 0f : 2f, 0f);
         if (state != BattleState.NoBattle)
@@ -83,16 +83,18 @@ public class EnergyControllerTests
     [InlineData(false, 0)]
     public void A_watched_video_of_ten_seconds_at_a_quarter_a_second_grants_two_and_a_failed_one_nothing(bool watched, int granted)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Tutorial1 = 5);
         Tune(0.25f, 0f);
         ShowBattleHud();
         Energy.CheckShowAdsBtn();
-        Energy.rewardedVideo = new RewardedVideoStandIn { Watched = watched };
+        var videos = new ScriptedVideo(watched);
+        Energy.rewardedVideo = videos;
         host.RunFrames(1);
 
         Tap(host, Energy.videoAdsBtn!);
 
+        Assert.Equal(["Position ExtraEnergy"], videos.Placements);
         Assert.Equal("+2", Energy.videoAdsEnergyTxt!.text);
         Assert.Equal(granted, Energy.energyCount);
         Assert.True(Energy.videoAdsBtn!.interactable);
@@ -103,7 +105,7 @@ public class EnergyControllerTests
     [InlineData(5, true)]
     public void The_video_button_shows_only_past_the_fourth_tutorial_step(int step, bool shown)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Tutorial1 = step);
 
         Energy.CheckShowAdsBtn();
@@ -114,7 +116,7 @@ public class EnergyControllerTests
     [Fact]
     public void Pressing_the_upgrade_button_buys_a_level_and_shows_the_next_price_and_rate()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Coin = 100);
 
         Tap(host, Energy.upgradeBtn!.button!);
@@ -133,7 +135,7 @@ public class EnergyControllerTests
     public void The_upgrade_handler_spends_nothing_when_short_or_at_the_top_and_still_moves_the_tutorial(
         int coins, int level, int step, int coinsAfter, int levelAfter, int stepAfter, int upgradeCount, bool maxBadge)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data =>
         {
             data.UserData.Coin = coins;
@@ -149,5 +151,17 @@ public class EnergyControllerTests
         Assert.Equal(upgradeCount, DataManager.Instance.SaveGameData.UpgradeCount);
         Assert.Equal(maxBadge, Energy.upgradeBtn!.maxButton!.ActiveSelf);
         Assert.False(Energy.upgradeBtn.button!.interactable);
+    }
+}
+
+/// <summary>Answers every rewarded video at once, watched or not, and notes the placements asked for.</summary>
+internal sealed class ScriptedVideo(bool watched) : IRewardedVideo
+{
+    public List<string> Placements { get; } = [];
+
+    public void ShowRewardedVideo(string placement, Action<bool> onCompleted)
+    {
+        Placements.Add(placement);
+        onCompleted(watched);
     }
 }

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 using static Game.Tests.Ui.Home.HudKit;
 
 namespace Game.Tests.Battle.Hud;
@@ -16,7 +16,7 @@ public class SkillAndPriceButtonTests
     public void A_skill_of_four_seconds_locks_its_badge_for_five_then_it_is_usable_only_if_the_energy_covers_it(
         bool withCooldownFill, int energy, bool usableAfter)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         ShowBattleHud();
         StartBattle();
@@ -42,7 +42,7 @@ public class SkillAndPriceButtonTests
     [Fact]
     public void Badges_follow_the_energy_held_and_a_spend_locks_those_it_no_longer_covers()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         ShowBattleHud();
         var cheap = Skill(EWeapon.Saw);
@@ -74,7 +74,7 @@ public class SkillAndPriceButtonTests
     [InlineData(PriceCase.Enough, false, true, true)]
     public void A_price_button_shows_its_max_badge_its_grey_look_or_its_colours(PriceCase state, bool badge, bool interactable, bool activeLook)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Coin = 100);
         var price = Energy.upgradeBtn!;
         price.isMaxLevel = state == PriceCase.Max;
@@ -93,7 +93,7 @@ public class SkillAndPriceButtonTests
     [Fact]
     public void The_hero_badge_shows_its_hint_with_its_usable_state_only_at_the_fourth_tutorial_step()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Tutorial1 = 4);
         ShowBattleHud();
         var battle = StartBattle();

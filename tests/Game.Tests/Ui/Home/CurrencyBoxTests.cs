@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using static Game.Tests.Popups.PopupKit;
 using static Game.Tests.Ui.Home.HudKit;
 
 namespace Game.Tests.Ui.Home;
@@ -16,7 +15,7 @@ public class CurrencyBoxTests
     [InlineData(100_000, 30, 20)]
     public void A_payment_flies_one_icon_per_twenty_coins_from_five_to_thirty_and_keeps_at_most_twenty(int amount, int icons, int kept)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         var coins = Counter(ECurrency.Coin);
 
@@ -32,7 +31,7 @@ public class CurrencyBoxTests
     [Fact]
     public void The_label_keeps_the_old_balance_until_the_last_icon_lands_then_counts_to_the_new_one_in_half_a_second()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Coin = 100);
         var coins = Counter(ECurrency.Coin);
 
@@ -50,7 +49,7 @@ public class CurrencyBoxTests
     [Fact]
     public void Two_payments_in_one_flight_announce_one_change_and_the_label_ends_on_the_sum()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Coin = 100);
         var coins = Counter(ECurrency.Coin);
         var announced = new List<ECurrency>();
@@ -72,7 +71,7 @@ public class CurrencyBoxTests
     [Fact]
     public void A_payment_stops_at_the_largest_balance_and_a_payment_of_nothing_pays_nothing()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Gem = int.MaxValue - 5);
         var gems = Counter(ECurrency.Gem);
 
@@ -86,7 +85,7 @@ public class CurrencyBoxTests
     [Fact]
     public void A_counter_that_follows_the_wallet_counts_to_a_wallet_change()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Coin = 100);
         var coins = Counter(ECurrency.Coin);
 
@@ -104,7 +103,7 @@ public class CurrencyBoxTests
     [InlineData(EGameScreen.Dungeon, false, false, false)]
     public void Each_screen_shows_its_own_counters(EGameScreen screen, bool coin, bool gem, bool crystal)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
 
         UIGameController.Instance.HandleVisualCurrencyBox(EGameScreen.Character);

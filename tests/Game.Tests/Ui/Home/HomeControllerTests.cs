@@ -2,7 +2,7 @@ using _Game.Scripts.Popup;
 using _Game.Scripts.Scenes;
 using _Game.Scripts.UI;
 using Engine;
-using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 using static Game.Tests.Ui.Home.HudKit;
 
 namespace Game.Tests.Ui.Home;
@@ -31,7 +31,7 @@ public class HomeControllerTests
     [Fact]
     public void The_shop_and_character_unlocks_are_announced_in_that_order_and_both_flags_clear()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var probe = new AnnouncementProbe();
         LoadGame(host, data =>
         {
@@ -52,7 +52,7 @@ public class HomeControllerTests
     [Fact]
     public void Without_the_announcement_popup_the_unlock_flags_stay_set()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.SaveGameData.IsUnlockWeapon = true);
 
         Assert.True(DataManager.Instance.SaveGameData.IsUnlockWeapon);
@@ -64,7 +64,7 @@ public class HomeControllerTests
     [InlineData(2, true)]
     public void The_weapon_choice_opens_once_four_kinds_are_available(int world, bool expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.SaveGameData.WorldLevel = world);
 
         Assert.Equal(expected, UIGameController.Instance.CanShowPopupChooseWeapon());
@@ -77,7 +77,7 @@ public class HomeControllerTests
     [InlineData(7, "Fire Mountain", true)]
     public void Worlds_are_counted_from_one_and_past_the_last_the_last_is_given_with_a_warning(int world, string title, bool warned)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         using var log = new LogCapture();
 
@@ -93,7 +93,7 @@ public class HomeControllerTests
     [InlineData(4, true)]
     public void The_settings_button_shows_from_the_fourth_tutorial_step(int step, bool shown)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, data => data.UserData.Tutorial1 = step);
 
         UIGameController.Instance.CheckShowSettingBtn();
@@ -106,7 +106,7 @@ public class HomeControllerTests
     [InlineData(false, false)]
     public void The_settings_button_pauses_a_running_battle_and_outside_a_battle_only_logs(bool inBattle, bool paused)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         PopupController? popups = null;
         LoadGame(host, beforeLoad: () => popups = Popups(host));
         StartBattle(isPlay: inBattle);
@@ -125,14 +125,14 @@ public class HomeControllerTests
     [InlineData(false)]
     public void A_press_clicks_buzzes_and_shrinks_the_button_once_and_a_locked_button_gives_nothing(bool interactable)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host, beforeLoad: () => new GameObject("Audio").AddComponent<AudioController>());
         var button = UIGameController.Instance.btnSetting!;
         button.interactable = interactable;
         var mixer = host.GetSystem<AudioSystem>().Mixer;
         var clicksBefore = mixer.RecentPlays.Count(p => p == AudioConfig.Instance.SFXClick!.Name);
 
-        host.Input.SetPointer(Engine.UI.RectTransformUtility.GetScreenCenter(button.rectTransform), true);
+        Press(host, Centre(button));
         host.RunSeconds(0.3f);
 
         var clicks = mixer.RecentPlays.Count(p => p == AudioConfig.Instance.SFXClick!.Name) - clicksBefore;
@@ -144,7 +144,7 @@ public class HomeControllerTests
     [Fact]
     public void A_popup_button_under_the_press_effect_shrinks_by_the_effect_alone()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         LoadGame(host);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Engine.UI.Canvas>();
@@ -152,13 +152,12 @@ public class HomeControllerTests
         canvas.AddComponent<AddSound>();
         host.RunFrames(1);
 
-        host.Input.SetPointer(Engine.UI.RectTransformUtility.GetScreenCenter(button.rectTransform), true);
-        host.RunFrames(1);
+        Press(host, Centre(button));
         // The effect eases down from full size; the toolkit's own press would have jumped to 0.92 at once.
         Assert.InRange(button.Transform.LocalScale.X, 0.95f, 1f);
         host.RunSeconds(0.3f);
         Assert.Equal(UIButtonEffect.PressedScale, button.Transform.LocalScale.X, 3);
-        host.Input.SetPointer(Engine.UI.RectTransformUtility.GetScreenCenter(button.rectTransform), false);
+        Release(host, Centre(button));
         host.RunSeconds(0.3f);
         Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }

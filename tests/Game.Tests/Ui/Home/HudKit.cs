@@ -6,7 +6,7 @@ namespace Game.Tests.Ui.Home;
 
 /// <summary>
 /// The real game scene on a headless host, with its home canvas and battle HUD, and the wallet's app controller;
-/// the records can be set before the scene starts. Hosts and taps come from the popup kit.
+/// the records can be set before the scene starts.
 /// </summary>
 internal static class HudKit
 {
