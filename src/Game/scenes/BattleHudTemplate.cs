@@ -3,6 +3,7 @@ using _Game.Scripts.Art;
 using _Game.Scripts.UI;
 using Engine;
 using Engine.UI;
+using static _Game.Scripts.Scenes.HomeCanvasTemplate;
 using static _Game.Scripts.UI.PopupStyle;
 
 namespace _Game.Scripts.Scenes;
@@ -76,7 +77,7 @@ public static class BattleHudTemplate
     /// <summary>The road strip: a frame, the moss fill that grows along the road, chest icons and the end flag.</summary>
     private static BattleProgressSystem Strip(RectTransform root)
     {
-        var strip = HomeCanvasTemplate.Corner(root, "RoadProgress", new Vector2(0.5f, 1), new Vector2(0, -30 - StripSize.Y / 2), StripSize);
+        var strip = Corner(root, "RoadProgress", new Vector2(0.5f, 1), new Vector2(0, -30 - StripSize.Y / 2), StripSize);
         strip.GameObject.AddComponent<Image>().sprite = HudArt.BarFrame(StripSize);
         var fillSize = StripSize - new Vector2(20, 20);
         var fill = Box(strip, "Fill", Vector2.Zero, fillSize).GameObject.AddComponent<Image>();
@@ -92,24 +93,20 @@ public static class BattleHudTemplate
         for (var i = 0; i < ChestCount; i++)
         {
             var x = -StripSize.X / 2 + StripSize.X * (i + 1) / (ChestCount + 1);
-            var chest = Box(strip, "Chest " + i, new Vector2(x, 4), chestSize);
-            var image = chest.GameObject.AddComponent<Image>();
-            image.sprite = HudArt.Chest(chestSize);
-            image.raycastTarget = false;
+            var image = Decor(strip, "Chest " + i, new Vector2(x, 4), chestSize, HudArt.Chest(chestSize));
+            var chest = image.rectTransform;
             chest.GameObject.SetActive(false);
             system.listChestIconProgress.Add(chest.GameObject);
         }
         var flagSize = new Vector2(70, 80);
-        var flag = Box(strip, "End", new Vector2(StripSize.X / 2 + 10, 14), flagSize).GameObject.AddComponent<Image>();
-        flag.sprite = HudArt.Flag(flagSize);
-        flag.raycastTarget = false;
+        var flag = Decor(strip, "End", new Vector2(StripSize.X / 2 + 10, 14), flagSize, HudArt.Flag(flagSize));
         return system;
     }
 
     /// <summary>The energy bar: the unit being gathered fills it, the bolt marks it and the count of whole units sits at its end.</summary>
     private static (Slider Slider, Text Count) EnergyBar(RectTransform root)
     {
-        var bar = HomeCanvasTemplate.Corner(root, "EnergyBar", new Vector2(0.5f, 0), new Vector2(0, 210), EnergyBarSize);
+        var bar = Corner(root, "EnergyBar", new Vector2(0.5f, 0), new Vector2(0, 210), EnergyBarSize);
         bar.GameObject.AddComponent<Image>().sprite = HudArt.BarFrame(EnergyBarSize);
         var area = Box(bar, "FillArea", Vector2.Zero, EnergyBarSize - new Vector2(20, 20));
         var fill = RectTransform.Create("Fill", area);
@@ -125,42 +122,32 @@ public static class BattleHudTemplate
         slider.SetValueWithoutNotify(0);
 
         var boltSize = new Vector2(96, 96);
-        var bolt = Box(bar, "Bolt", new Vector2(-EnergyBarSize.X / 2 - 10, 4), boltSize).GameObject.AddComponent<Image>();
-        bolt.sprite = HudArt.Bolt(boltSize);
-        bolt.raycastTarget = false;
+        var bolt = Decor(bar, "Bolt", new Vector2(-EnergyBarSize.X / 2 - 10, 4), boltSize, HudArt.Bolt(boltSize));
         var bubbleSize = new Vector2(84, 84);
-        var bubble = Box(bar, "Count", new Vector2(EnergyBarSize.X / 2 + 16, 0), bubbleSize);
-        var bubbleImage = bubble.GameObject.AddComponent<Image>();
-        bubbleImage.sprite = HudArt.CostBubble(bubbleSize);
-        bubbleImage.raycastTarget = false;
-        var count = Label(bubble, "Value", "0", new Vector2(0, 2), bubbleSize - new Vector2(14, 14), 44);
-        count.enableWordWrapping = false;
-        ShrinkToFit(count);
+        var bubbleImage = Decor(bar, "Count", new Vector2(EnergyBarSize.X / 2 + 16, 0), bubbleSize, HudArt.CostBubble(bubbleSize));
+        var bubble = bubbleImage.rectTransform;
+        var count = FitLabel(bubble, "Value", "0", new Vector2(0, 2), bubbleSize - new Vector2(14, 14), 44);
         return (slider, count);
     }
 
     /// <summary>The video top-up: a mossy button with a play mark and the energy it grants ("+N").</summary>
     private static (Button Button, Text Amount) VideoButton(RectTransform root)
     {
-        var rt = HomeCanvasTemplate.Corner(root, "BtnVideoEnergy", new Vector2(0.5f, 0), new Vector2(-EnergyBarSize.X / 2 - 170, 210), VideoSize);
+        var rt = Corner(root, "BtnVideoEnergy", new Vector2(0.5f, 0), new Vector2(-EnergyBarSize.X / 2 - 170, 210), VideoSize);
         var image = rt.GameObject.AddComponent<Image>();
         image.sprite = HudArt.VideoButton(VideoSize);
         var button = rt.GameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        var amount = Label(rt, "Amount", "+0", new Vector2(30, 4), new Vector2(110, 60), 44);
-        amount.enableWordWrapping = false;
-        ShrinkToFit(amount);
+        var amount = FitLabel(rt, "Amount", "+0", new Vector2(30, 4), new Vector2(110, 60), 44);
         return (button, amount);
     }
 
     /// <summary>A round skill badge: the glow behind, the ring with the skill icon, the cooldown sweep and the cost bubble.</summary>
     private static SkillButton Badge(RectTransform root, string name, EWeapon kind, Vector2 at, float size, bool hero)
     {
-        var rt = HomeCanvasTemplate.Corner(root, name, new Vector2(0.5f, 0), at, new Vector2(size, size));
+        var rt = Corner(root, name, new Vector2(0.5f, 0), at, new Vector2(size, size));
         var glowSize = new Vector2(size * 1.4f, size * 1.4f);
-        var glow = Box(rt, "Glow", Vector2.Zero, glowSize).GameObject.AddComponent<Image>();
-        glow.sprite = HudArt.Glow(glowSize);
-        glow.raycastTarget = false;
+        var glow = Decor(rt, "Glow", Vector2.Zero, glowSize, HudArt.Glow(glowSize));
         glow.GameObject.SetActive(false);
 
         var ringSize = new Vector2(size, size);
@@ -170,8 +157,7 @@ public static class BattleHudTemplate
         var button = ring.GameObject.AddComponent<Button>();
         button.targetGraphic = ringImage;
 
-        var icon = Box(ring, "Icon", Vector2.Zero, ringSize * 0.78f).GameObject.AddComponent<Image>();
-        icon.raycastTarget = false;
+        var icon = Decor(ring, "Icon", Vector2.Zero, ringSize * 0.78f, null);
         icon.preserveAspect = true;
         var cooldownSize = ringSize * 0.8f;
         var cooldown = Box(ring, "Cooldown", Vector2.Zero, cooldownSize).GameObject.AddComponent<Image>();
@@ -183,10 +169,8 @@ public static class BattleHudTemplate
         cooldown.GameObject.SetActive(false);
 
         var bubbleSize = new Vector2(size * 0.4f, size * 0.4f);
-        var bubble = Box(ring, "Cost", new Vector2(size * 0.34f, -size * 0.34f), bubbleSize);
-        var bubbleImage = bubble.GameObject.AddComponent<Image>();
-        bubbleImage.sprite = HudArt.CostBubble(bubbleSize);
-        bubbleImage.raycastTarget = false;
+        var bubbleImage = Decor(ring, "Cost", new Vector2(size * 0.34f, -size * 0.34f), bubbleSize, HudArt.CostBubble(bubbleSize));
+        var bubble = bubbleImage.rectTransform;
         var cost = Label(bubble, "Value", "0", new Vector2(0, 2), bubbleSize - new Vector2(8, 8), size * 0.26f);
         cost.enableWordWrapping = false;
 

@@ -65,13 +65,8 @@ public static class HomeCanvasTemplate
         var plaque = Box(parent, type + "Box", Vector2.Zero, PlaqueSize);
         plaque.GameObject.AddComponent<Image>().sprite = HudArt.Plaque(PlaqueSize);
         var iconSprite = host.Assets.Load<Sprite>(iconName);
-        var icon = Box(plaque, "Icon", new Vector2(-PlaqueSize.X / 2 + 46, 2), new Vector2(78, 78));
-        var image = icon.GameObject.AddComponent<Image>();
-        image.sprite = iconSprite;
-        image.raycastTarget = false;
-        var label = Label(plaque, "Value", "0", new Vector2(34, 2), new Vector2(PlaqueSize.X - 110, 70), 46);
-        label.enableWordWrapping = false;
-        ShrinkToFit(label);
+        var image = Decor(plaque, "Icon", new Vector2(-PlaqueSize.X / 2 + 46, 2), new Vector2(78, 78), iconSprite);
+        var label = FitLabel(plaque, "Value", "0", new Vector2(34, 2), new Vector2(PlaqueSize.X - 110, 70), 46);
 
         var box = plaque.GameObject.AddComponent<CurrencyBox>();
         box.type = type;
@@ -98,27 +93,16 @@ public static class HomeCanvasTemplate
         button.targetGraphic = face;
 
         var boltSize = new Vector2(92, 92);
-        var bolt = Box(rt, "Bolt", new Vector2(-UpgradeSize.X / 2 + 64, 6), boltSize);
-        var boltImage = bolt.GameObject.AddComponent<Image>();
-        boltImage.raycastTarget = false;
-        var rate = Label(rt, "Rate", "", new Vector2(50, 30), new Vector2(200, 56), 44);
-        rate.enableWordWrapping = false;
-        ShrinkToFit(rate);
+        var boltImage = Decor(rt, "Bolt", new Vector2(-UpgradeSize.X / 2 + 64, 6), boltSize, null);
+        var rate = FitLabel(rt, "Rate", "", new Vector2(50, 30), new Vector2(200, 56), 44);
 
         var coinSprite = host.Assets.Load<Sprite>("icon_coin");
-        var coin = Box(rt, "Coin", new Vector2(-18, -32), new Vector2(48, 48));
-        var coinImage = coin.GameObject.AddComponent<Image>();
-        coinImage.sprite = coinSprite;
-        coinImage.raycastTarget = false;
-        var price = Label(rt, "Price", "", new Vector2(74, -32), new Vector2(130, 50), 38);
-        price.enableWordWrapping = false;
-        ShrinkToFit(price);
+        var coinImage = Decor(rt, "Coin", new Vector2(-18, -32), new Vector2(48, 48), coinSprite);
+        var price = FitLabel(rt, "Price", "", new Vector2(74, -32), new Vector2(130, 50), 38);
 
         var badgeSize = new Vector2(210, 64);
-        var badge = Box(rt, "Max", new Vector2(30, -32), badgeSize);
-        var badgeImage = badge.GameObject.AddComponent<Image>();
-        badgeImage.sprite = HudArt.MaxBadge(badgeSize);
-        badgeImage.raycastTarget = false;
+        var badgeImage = Decor(rt, "Max", new Vector2(30, -32), badgeSize, HudArt.MaxBadge(badgeSize));
+        var badge = badgeImage.rectTransform;
         Label(badge, "Label", "MAX", new Vector2(0, 2), badgeSize - new Vector2(20, 8), 44);
         badge.GameObject.SetActive(false);
 
@@ -136,6 +120,24 @@ public static class HomeCanvasTemplate
         status.coinActive = status.coinDeActive = coinSprite;
         status.SetActive();
         return (status, price, rate);
+    }
+
+    /// <summary>A picture that catches no pointer.</summary>
+    internal static Image Decor(RectTransform parent, string name, Vector2 position, Vector2 size, ISpriteRef? sprite)
+    {
+        var image = Box(parent, name, position, size).GameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A one-line label in the title look that shrinks to stay inside its box.</summary>
+    internal static Text FitLabel(RectTransform parent, string name, string value, Vector2 position, Vector2 size, float fontSize)
+    {
+        var text = Label(parent, name, value, position, size, fontSize);
+        text.enableWordWrapping = false;
+        ShrinkToFit(text);
+        return text;
     }
 
     /// <summary>A rectangle pinned to a corner (or edge) of its parent by <paramref name="anchor"/>.</summary>

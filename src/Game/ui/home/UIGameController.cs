@@ -72,26 +72,17 @@ public class UIGameController : Component
         }
         var save = DataManager.Instance.SaveGameData;
         popup.Show();
-        if (save.IsUnlockShop)
-        {
-            popup.Init(EGameScreen.Shop);
-            save.IsUnlockShop = false;
-        }
-        if (save.IsUnlockCharacter)
-        {
-            popup.Init(EGameScreen.Character);
-            save.IsUnlockCharacter = false;
-        }
-        if (save.IsUnlockWeapon)
-        {
-            popup.Init(EGameScreen.Weapon);
-            save.IsUnlockWeapon = false;
-        }
-        if (save.IsUnlockDungeon)
-        {
-            popup.Init(EGameScreen.Dungeon);
-            save.IsUnlockDungeon = false;
-        }
+        Announce(popup, ref save.IsUnlockShop, EGameScreen.Shop);
+        Announce(popup, ref save.IsUnlockCharacter, EGameScreen.Character);
+        Announce(popup, ref save.IsUnlockWeapon, EGameScreen.Weapon);
+        Announce(popup, ref save.IsUnlockDungeon, EGameScreen.Dungeon);
+    }
+
+    private static void Announce(IFeatureUnlockAnnouncement popup, ref bool waiting, EGameScreen screen)
+    {
+        if (!waiting) return;
+        popup.Init(screen);
+        waiting = false;
     }
 
     /// <summary>True when a screen waits to be announced.</summary>
