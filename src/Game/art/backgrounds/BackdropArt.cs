@@ -101,8 +101,8 @@ public static class BackdropArt
                 Peaks(d, [-6.5f, -4f, -1f, 2f, 4.5f, 7f], [4.2f, 5.6f, 4.8f, 6.2f, 4.4f, 5.2f], 3f, top, bottom, cap);
                 break;
             case Landform.Jungle:
+                for (var i = 0; i < 5; i++) d.Add(CanopySilhouette(1.1f + (i % 2) * 0.35f, Color.Lerp(bottom, top, 0.35f)), new Vector2(-6.4f + i * 3.2f, 4.9f + (i % 3) * 0.45f));
                 Ridge(d, FarTile, 0, 4.2f, [(1, 0.9f, 0.3f), (3, 0.6f, 1.7f), (5, 0.3f, 0.2f)], Paint.Vertical(top, bottom), 0.05f);
-                for (var i = 0; i < 5; i++) d.Add(PalmSilhouette(1.5f + (i % 2) * 0.5f, Palette.Darker(bottom, 0.15f)), new Vector2(-6.5f + i * 3.1f, 3.6f + (i % 3) * 0.3f));
                 d.RoundedRect(new Vector2(0, 2.2f), new Vector2(FarTile + 0.1f, 2.2f), 0, Paint.Vertical(cap.WithAlpha(0), cap.WithAlpha(0.45f)));
                 break;
             case Landform.TarPits:
@@ -432,15 +432,13 @@ public static class BackdropArt
         return d;
     }
 
-    private static Drawing PalmSilhouette(float s, Color c)
+    /// <summary>A tall jungle tree in the mist: a thin trunk under a wide, lumpy crown, all in one tone.</summary>
+    private static Drawing CanopySilhouette(float s, Color c)
     {
         var d = new Drawing();
-        d.Line([new Vector2(0, -2f) * s, new Vector2(0.1f, -0.8f) * s, new Vector2(0.25f, 0) * s], 0.12f * s, c);
-        for (var k = 0; k < 5; k++)
-        {
-            var a = (25 + k * 32) * Mathf.Deg2Rad;
-            d.Line(new Vector2(0.25f, 0) * s, new Vector2(0.25f + MathF.Cos(a) * 0.9f, MathF.Sin(a) * 0.45f - 0.25f) * s, 0.14f * s, c);
-        }
+        d.RoundedRect(new Vector2(0, -1.2f) * s, new Vector2(0.22f, 2.6f) * s, 0.08f * s, c);
+        (Vector2 C, float R)[] crown = [(new(0, 0.2f), 0.75f), (new(-0.7f, -0.05f), 0.5f), (new(0.7f, 0f), 0.55f), (new(0.3f, 0.6f), 0.5f), (new(-0.35f, 0.55f), 0.45f)];
+        foreach (var (p, r) in crown) d.Circle(p * s, r * s, c);
         return d;
     }
 
