@@ -1,0 +1,78 @@
+using _Game.Scripts.Scenes;
+using Engine;
+
+namespace Game.Tests.Battle.Presentation;
+
+/// <summary>The battle test scene, run headless as the window runs it.</summary>
+public sealed class BattleTestSceneTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("stonecart-battletest-").FullName;
+    private readonly EngineHost _host;
+
+    public BattleTestSceneTests()
+    {
+        _host = new EngineHost(new HostOptions { Seed = 3, RethrowExceptions = true, DataDirectory = _dir });
+        _host.Scenes.Register("Boot", _ => { });
+        _host.Scenes.LoadNow("Boot");
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private void Open(int world)
+    {
+        BattleTestScene.Open(_host, world);
+        _host.RunUntil(() => _host.Scenes.ActiveScene.Name == BattleTestScene.Name, 30);
+        _host.RunFrames(1);
+    }
+
+    [Fact]
+    public void It_shows_the_world_drives_the_cart_from_play_and_runs_the_demo_without_an_error()
+    {
+        using var log = new LogCapture();
+        Open(3);
+        Assert.Equal("bg_world3_a", BackgroundController.Instance.CurrentName);
+        var cart = GameObject.FindObjectOfType<StandInCart>()!;
+        Assert.False(cart.IsMoving);
+
+        _host.RunSeconds(4);
+        Assert.True(cart.IsMoving);
+        Assert.Equal(BattleTestScene.BattleSpeed, _host.Time.TimeScale);
+        var follow = CameraFollow.Instance;
+        Assert.Equal(CameraFollow.PlayOffset, follow.offset);
+        Assert.Equal(cart.Transform.Position.X + CameraFollow.PlayOffset.X, follow.Transform.Position.X, 3);
+        Assert.True(GameObject.FindObjectOfType<BattleTestDemo>()!.Steps >= EffectArt.Names.Length);
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void It_never_writes_the_players_records()
+    {
+        Open(1);
+        _host.RunSeconds(2);
+        _host.Input.SetKey(Key.B, true);
+        _host.RunFrames(1);
+        _host.Input.SetKey(Key.B, false);
+        _host.RunFrames(5);
+        _host.Store.Save();
+        Assert.False(_host.Store.HasKey(CONST.PLAYER_PREF_SAVE_GAME_DATA));
+        Assert.False(_host.Store.HasKey(CONST.PLAYER_PREF_USER_DATA));
+        Assert.False(_host.Store.HasKey(CONST.PLAYER_PREF_SETTING_DATA));
+    }
+
+    [Fact]
+    public void Key_b_moves_a_world_on_to_its_next_background_and_rebuilds()
+    {
+        Open(5);
+        Assert.Equal("bg_world5_a", BackgroundController.Instance.CurrentName);
+        _host.Input.SetKey(Key.B, true);
+        _host.RunFrames(1);
+        _host.Input.SetKey(Key.B, false);
+        _host.RunUntil(() => BackgroundController.HasInstance && BackgroundController.Instance.CurrentName == "bg_world5_b", 30);
+        Assert.Equal("bg_world5_b", BackgroundController.Instance.CurrentName);
+    }
+}
