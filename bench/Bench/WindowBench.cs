@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using _Game.Scripts.Art;
 using Engine;
 using Engine.Raylib;
 using Engine.UI;
-using StoneCart.Desktop.FirstLook;
 
 namespace StoneCart.Bench;
 

@@ -133,7 +133,8 @@ public class DataManagerTests
         Assert.True(data.SettingData.Sound);
         Assert.True(data.SettingData.Vibration);
         var save = data.SaveGameData;
-        Assert.Equal(0, save.WorldLevel);
+        // Worlds count from 1, so a record without its world starts in the first one.
+        Assert.Equal(1, save.WorldLevel);
         Assert.Empty(save.bags);
         // The stack and the weapon choice are not made by the constructor: a record without them starts an empty
         // stack and the first-run choice, since the block editor and the evolution offers walk both unchecked.
@@ -213,11 +214,9 @@ public class DataManagerTests
     public static TheoryData<string, string> CorruptTexts => new()
     {
         { "UserData", "{\"Coin\":12" },
-        { "UserData", "{\"Coin\":\"lots\"}" },
         { "SettingData", "null" },
         { "SettingData", "" },
         { "SaveGameData", "[1,2]" },
-        { "SaveGameData", "{\"bags\":[{\"type\":\"Sword\"}]}" },
     };
 
     [Theory]
@@ -237,6 +236,90 @@ public class DataManagerTests
         Assert.NotNull(data.SaveGameData.blocks);
         Assert.Equal(4, data.SaveGameData.bags.Count);
         Assert.NotEqual(text, host.Store.GetString(key));
+    }
+
+    public static TheoryData<string, string, string> PartlyReadableTexts => new()
+    {
+        { "UserData", "{\"Coin\":\"lots\",\"Gem\":7}", "Coin = \"lots\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"bags\":[{\"type\":\"Sword\",\"equipmentId\":2}]}", "bags[0].type = \"Sword\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"unlockedFeature\":{\"Home\":true,\"Arena\":true}}", "unlockedFeature.Arena (unknown key)" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"blocks\":[{\"blockTier\":2,\"weaponId\":\"Saw\"}]}", "blocks[0].weaponId = \"Saw\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"TimeResetDailyDeal\":\"yesterday\"}", "TimeResetDailyDeal = \"yesterday\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"ListChestProClaim\":[true,\"x\",true,false]}", "ListChestProClaim[1] = \"x\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyReadableTexts))]
+    public void A_record_that_reads_in_part_keeps_the_rest_and_names_what_it_left_out(string key, string text, string named)
+    {
+        using var host = NewHost();
+        using var log = new LogCapture();
+        host.Store.SetString(key, text);
+
+        var data = DataManager.Instance;
+
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\"") && l.Message.Contains(named));
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(text, host.Store.GetString(key + ".corrupt", "no backup"));
+        if (key == "UserData") Assert.Equal(7, data.UserData.Gem);
+        else Assert.Equal(3, data.SaveGameData.WorldLevel);
+    }
+
+    [Fact]
+    public void Parts_that_read_keep_their_places_and_values()
+    {
+        using var host = NewHost();
+        host.Store.SetString("SaveGameData",
+            "{\"unlockedFeature\":{\"Home\":true,\"Arena\":true,\"Shop\":true},\"ListChestProClaim\":[true,\"x\",true,false],"
+            + "\"blocks\":[{\"blockTier\":2,\"weaponId\":\"Saw\",\"totalCost\":40},{\"weaponId\":4,\"weaponTier\":3}]}");
+
+        var save = DataManager.Instance.SaveGameData;
+
+        Assert.Equal([EGameScreen.Home, EGameScreen.Shop], save.unlockedFeature.Keys.Order());
+        Assert.Equal([true, false, true, false], save.ListChestProClaim);
+        Assert.Equal(2, save.blocks.Count);
+        Assert.Equal((2, EWeapon.None, 40), (save.blocks[0].blockTier, save.blocks[0].weaponId, save.blocks[0].totalCost));
+        Assert.Equal((EWeapon.Crossbow, 3), (save.blocks[1].weaponId, save.blocks[1].weaponTier));
+    }
+
+    public static TheoryData<string, string, string, string, string> OutOfRangeTexts => new()
+    {
+        { "UserData", "{\"Coin\":-50,\"Gem\":3}", "Coin -50 → 0", "coin", "0" },
+        { "UserData", "{\"Crystal\":-1}", "Crystal -1 → 0", "crystal", "0" },
+        { "SaveGameData", "{\"WorldLevel\":-5}", "WorldLevel -5 → 1", "world", "1" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"blocks\":[" + string.Join(",", Enumerable.Repeat("{}", 40)) + "]}", "blocks 40 → 6", "blocks", "6" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"selectedWeapons\":[1,99,4]}", "selectedWeapons[1] 99 left out", "weapons", "Saw,Crossbow" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"blocks\":[{\"weaponId\":99,\"weaponTier\":9,\"weaponLevel\":-2}]}", "blocks[0].weaponId 99 → None", "block", "None 5 0" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"FragmentArmor\":-8}", "FragmentArmor -8 → 0", "fragments", "0" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"unlockedFeature\":{\"Home\":true,\"7\":true}}", "unlockedFeature.7 left out", "screens", "Home" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeTexts))]
+    public void Stored_values_out_of_range_are_brought_into_range_with_a_warning_naming_them(string key, string text, string named, string probe, string expected)
+    {
+        using var host = NewHost();
+        using var log = new LogCapture();
+        host.Store.SetString(key, text);
+
+        var data = DataManager.Instance;
+        var save = data.SaveGameData;
+        var shown = probe switch
+        {
+            "coin" => data.UserData.Coin.ToString(),
+            "crystal" => data.UserData.Crystal.ToString(),
+            "world" => save.WorldLevel.ToString(),
+            "blocks" => save.blocks.Count.ToString(),
+            "weapons" => string.Join(",", save.selectedWeapons),
+            "block" => $"{save.blocks[0].weaponId} {save.blocks[0].weaponTier} {save.blocks[0].weaponLevel}",
+            "fragments" => save.FragmentArmor.ToString(),
+            _ => string.Join(",", save.unlockedFeature.Keys),
+        };
+
+        Assert.Equal(expected, shown);
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\"") && l.Message.Contains(named));
+        Assert.Equal(text, host.Store.GetString(key + ".corrupt", "no backup"));
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

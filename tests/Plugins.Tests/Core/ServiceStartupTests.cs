@@ -75,6 +75,20 @@ public class ServiceStartupTests
         Assert.Equal(s.Clock.Now.Date, saved.LastActiveDateTime);
     }
 
+    [Fact]
+    public void A_record_with_a_bad_date_keeps_its_counts_and_names_the_date()
+    {
+        using var s = new SuiteHost();
+        s.Host.Store.SetString(UserActiveData.StoreKey, "{\"UserActiveSession\":4,\"UserActiveDay\":2,\"LastActiveDateTime\":\"someday\"}");
+
+        Start(s);
+
+        Assert.True(s.Logs.Contains("LastActiveDateTime = \"someday\"", LogLevel.Warning));
+        var record = QelMOD.Instance.userActiveData;
+        Assert.Equal((5, 2), (record.UserActiveSession, record.UserActiveDay));
+        Assert.Equal(s.Clock.Now.Date, record.LastActiveDateTime);
+    }
+
     [Theory]
     // asset debug switch, common "disable all debug log", product build → the suite's tagged lines are written
     [InlineData(true, false, false, true)]

@@ -1,8 +1,9 @@
 using System.Numerics;
+using _Game.Scripts.Art;
 using Engine;
 using Engine.UI;
 
-namespace StoneCart.Desktop.FirstLook;
+namespace _Game.Scripts.Scenes;
 
 /// <summary>
 /// The placeholder game scene: the hero rides his cart of blocks across a stone-age landscape of sky, far
@@ -102,7 +103,7 @@ internal static class FirstLookScene
         var text = title.AddComponent<WorldText>();
         text.Text = "StoneCart";
         text.FontSize = 1.1f;
-        text.Color = Color.FromHex("#FFF1D6");
+        text.Color = Palette.Cream;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 0.07f;
         text.SortingLayerName = "FX";
@@ -193,7 +194,7 @@ internal static class FirstLookScene
         text.text = "1,250";
         text.fontSize = 46;
         text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.FromHex("#FFF1D6");
+        text.color = Palette.Cream;
         text.materialPreset = "Hud";
 
         // A glint over the coin: particles that live in the canvas.
@@ -209,7 +210,7 @@ internal static class FirstLookScene
         sparks.StartLifetime = new MinMax(0.5f, 0.9f);
         sparks.StartSpeed = new MinMax(20, 45);
         sparks.StartSize = new MinMax(10, 18);
-        sparks.StartColor = new MinMaxColor(Color.White, Color.FromHex("#FFF4C8"));
+        sparks.StartColor = new MinMaxColor(Color.White, Palette.Glint);
         sparks.EndSize = 0.3f;
         glint.GameObject.SetActive(true);
 
@@ -363,7 +364,7 @@ internal sealed class HeroSwings : Component
         var go = new GameObject("Damage Number");
         var text = go.AddComponent<WorldText>();
         text.FontSize = 0.7f;
-        text.Color = Color.FromHex("#FFE27A");
+        text.Color = Palette.HitNumber;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 0.1f;
         text.SortingLayerName = "FX";
@@ -394,7 +395,7 @@ internal sealed class HeroSwings : Component
         _target.Hit();
         _number.GameObject.SetActive(true);
         _number.Show(crit ? $"CRIT {damage}" : damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _target.Transform.Position + new Vector3(0, 2.1f, 0), crit ? Color.FromHex("#FF7A45") : Color.FromHex("#FFE27A"));
+            _target.Transform.Position + new Vector3(0, 2.1f, 0), crit ? Palette.CritNumber : Palette.HitNumber);
     }
 }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace StoneCart.Desktop.FirstLook;
+namespace _Game.Scripts.Art;
 
 /// <summary>
 /// A small raptor that runs at the cart, facing left: body, head, tail and two legs. "walk" loops with a "foot"
@@ -9,10 +9,6 @@ namespace StoneCart.Desktop.FirstLook;
 /// </summary>
 public static class RaptorRig
 {
-    private static readonly Color Scale = Color.FromHex("#7DB04B");
-    private static readonly Color ScaleDark = Color.FromHex("#4F7F2C");
-    private static readonly Color Belly = Color.FromHex("#E8D59A");
-    private static readonly Color Stripe = Color.FromHex("#3E6A22");
 
     private static Outline Ink => new(Palette.Ink, 0.055f);
 
@@ -30,10 +26,10 @@ public static class RaptorRig
 
         d.AddSlot("shadow", "root", new Attachment("shadow", StoneAgeArt.Shadow(1.5f), y: 0.02f));
         d.AddSlot("tail", "tail", new Attachment("tail", Tail()));
-        d.AddSlot("leg_back", "leg_back", new Attachment("leg", Leg(ScaleDark)));
+        d.AddSlot("leg_back", "leg_back", new Attachment("leg", Leg(Palette.ScaleDark)));
         d.AddSlot("body", "body", new Attachment("body", Body()));
         d.AddSlot("head", "head", new Attachment("head", Head()));
-        d.AddSlot("leg_front", "leg_front", new Attachment("leg", Leg(Scale)));
+        d.AddSlot("leg_front", "leg_front", new Attachment("leg", Leg(Palette.Scale)));
 
         d.AddAnimation("walk", 0.6f)
             .Rotate("leg_front", (0, 28), (0.3f, -28), (0.6f, 28))
@@ -50,16 +46,16 @@ public static class RaptorRig
     }
 
     private static Drawing Body() => new Drawing()
-        .Ellipse(Vector2.Zero, 0.62f, 0.36f, Paint.Vertical(Scale, ScaleDark), Ink)
-        .Ellipse(new Vector2(-0.1f, -0.15f), 0.42f, 0.17f, Belly)
-        .RoundedPolygon([new(-0.1f, 0.3f), new(0.05f, 0.42f), new(0.15f, 0.3f)], 0.03f, Stripe)
-        .RoundedPolygon([new(0.15f, 0.3f), new(0.3f, 0.4f), new(0.38f, 0.24f)], 0.03f, Stripe)
-        .RoundedRect(new Vector2(-0.42f, 0.02f), new Vector2(0.2f, 0.08f), 0.04f, ScaleDark);
+        .Ellipse(Vector2.Zero, 0.62f, 0.36f, Paint.Vertical(Palette.Scale, Palette.ScaleDark), Ink)
+        .Ellipse(new Vector2(-0.1f, -0.15f), 0.42f, 0.17f, Palette.Belly)
+        .RoundedPolygon([new(-0.1f, 0.3f), new(0.05f, 0.42f), new(0.15f, 0.3f)], 0.03f, Palette.ScaleStripe)
+        .RoundedPolygon([new(0.15f, 0.3f), new(0.3f, 0.4f), new(0.38f, 0.24f)], 0.03f, Palette.ScaleStripe)
+        .RoundedRect(new Vector2(-0.42f, 0.02f), new Vector2(0.2f, 0.08f), 0.04f, Palette.ScaleDark);
 
     private static Drawing Head() => new Drawing()
-        .RoundedRect(new Vector2(0.05f, -0.12f), new Vector2(0.22f, 0.42f), 0.1f, Paint.Vertical(Scale, ScaleDark), Ink)
+        .RoundedRect(new Vector2(0.05f, -0.12f), new Vector2(0.22f, 0.42f), 0.1f, Paint.Vertical(Palette.Scale, Palette.ScaleDark), Ink)
         .RoundedPolygon([new(-0.5f, -0.05f), new(-0.45f, 0.15f), new(-0.1f, 0.28f), new(0.2f, 0.22f), new(0.22f, -0.05f), new(-0.1f, -0.12f)], 0.08f,
-            Paint.Vertical(Scale, ScaleDark), Ink)
+            Paint.Vertical(Palette.Scale, Palette.ScaleDark), Ink)
         .Line([new Vector2(-0.45f, -0.01f), new Vector2(-0.05f, -0.03f)], 0.03f, Palette.Ink)
         .RoundedPolygon([new(-0.38f, -0.02f), new(-0.35f, -0.09f), new(-0.32f, -0.02f)], 0.005f, Color.White)
         .RoundedPolygon([new(-0.26f, -0.03f), new(-0.23f, -0.1f), new(-0.2f, -0.03f)], 0.005f, Color.White)
@@ -69,8 +65,8 @@ public static class RaptorRig
 
     private static Drawing Tail() => new Drawing()
         .RoundedPolygon([new(-0.05f, 0.18f), new(0.55f, 0.12f), new(1.05f, 0.2f), new(0.6f, -0.08f), new(-0.05f, -0.16f)], 0.06f,
-            Paint.Vertical(Scale, ScaleDark), Ink)
-        .RoundedPolygon([new(0.4f, 0.1f), new(0.5f, 0.2f), new(0.58f, 0.08f)], 0.02f, Stripe);
+            Paint.Vertical(Palette.Scale, Palette.ScaleDark), Ink)
+        .RoundedPolygon([new(0.4f, 0.1f), new(0.5f, 0.2f), new(0.58f, 0.08f)], 0.02f, Palette.ScaleStripe);
 
     private static Drawing Leg(Color c) => new Drawing()
         .RoundedRect(new Vector2(0, -0.3f), new Vector2(0.18f, 0.6f), 0.08f, c, Ink)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace StoneCart.Desktop.FirstLook;
+namespace _Game.Scripts.Art;
 
 /// <summary>
 /// The hero as a rig: hips, torso, head, two arms and two legs, a club in the front hand. The skin "base_skin"
@@ -74,7 +74,7 @@ public static class HeroRig
     private static Drawing Torso() => new Drawing()
         .RoundedRect(new Vector2(0, 0.05f), new Vector2(0.62f, 0.78f), 0.26f, Paint.Vertical(Palette.Skin, Palette.SkinShade), Ink)
         .RoundedPolygon([new(-0.33f, -0.3f), new(0.33f, -0.3f), new(0.34f, 0.1f), new(-0.05f, 0.42f), new(-0.3f, 0.2f)], 0.06f,
-            Paint.Vertical(Palette.Fur, Color.FromHex("#B97A33")), Ink)
+            Paint.Vertical(Palette.Fur, Palette.FurShade), Ink)
         .Circle(new Vector2(-0.12f, -0.05f), 0.05f, Palette.FurSpot)
         .Circle(new Vector2(0.15f, 0.05f), 0.045f, Palette.FurSpot)
         .Circle(new Vector2(0.05f, -0.2f), 0.04f, Palette.FurSpot)
@@ -82,8 +82,8 @@ public static class HeroRig
 
     private static Drawing FurTunic() => new Drawing()
         .RoundedRect(new Vector2(0, 0.05f), new Vector2(0.62f, 0.78f), 0.26f, Paint.Vertical(Palette.Skin, Palette.SkinShade), Ink)
-        .RoundedRect(new Vector2(0, 0.02f), new Vector2(0.7f, 0.72f), 0.22f, Paint.Vertical(Color.FromHex("#8E6E52"), Color.FromHex("#5E4533")), Ink)
-        .Line([new Vector2(-0.2f, 0.25f), new Vector2(0.2f, 0.25f)], 0.04f, Color.FromHex("#3E2C20"))
+        .RoundedRect(new Vector2(0, 0.02f), new Vector2(0.7f, 0.72f), 0.22f, Paint.Vertical(Palette.Hide, Palette.HideDark), Ink)
+        .Line([new Vector2(-0.2f, 0.25f), new Vector2(0.2f, 0.25f)], 0.04f, Palette.HideSeam)
         .RoundedRect(new Vector2(0, -0.3f), new Vector2(0.74f, 0.12f), 0.05f, Palette.StoneDark, Ink);
 
     private static Drawing Head()
@@ -103,7 +103,7 @@ public static class HeroRig
     }
 
     private static Drawing BoneHelmet() => new Drawing()
-        .RoundedRect(new Vector2(0, 0), new Vector2(0.66f, 0.26f), 0.12f, Paint.Vertical(Palette.Snow, Color.FromHex("#D8D0BE")), Ink)
+        .RoundedRect(new Vector2(0, 0), new Vector2(0.66f, 0.26f), 0.12f, Paint.Vertical(Palette.Snow, Palette.SnowShade), Ink)
         .RoundedPolygon([new(-0.3f, 0.08f), new(-0.46f, 0.32f), new(-0.36f, 0.36f), new(-0.2f, 0.12f)], 0.04f, Palette.Snow, Ink)
         .RoundedPolygon([new(0.3f, 0.08f), new(0.46f, 0.32f), new(0.36f, 0.36f), new(0.2f, 0.12f)], 0.04f, Palette.Snow, Ink);
 

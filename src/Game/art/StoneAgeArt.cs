@@ -1,50 +1,13 @@
 using System.Numerics;
 using Engine;
 
-namespace StoneCart.Desktop.FirstLook;
-
-/// <summary>The stone-age palette: warm earth, mossy greens, sandstone, and one dark ink for every outline.</summary>
-internal static class Palette
-{
-    public static readonly Color Ink = Color.FromHex("#2B1D14");
-    public static readonly Color SkyTop = Color.FromHex("#6FB7E3");
-    public static readonly Color SkyHorizon = Color.FromHex("#FCE3B0");
-    public static readonly Color Sun = Color.FromHex("#FFD166");
-    public static readonly Color Cloud = Color.FromHex("#FFF8EC");
-    public static readonly Color CloudShade = Color.FromHex("#E9DCCB");
-    public static readonly Color MountainFar = Color.FromHex("#9AA7C7");
-    public static readonly Color MountainFarShade = Color.FromHex("#7F8BAE");
-    public static readonly Color Snow = Color.FromHex("#F4F1EA");
-    public static readonly Color HillLight = Color.FromHex("#A7C45E");
-    public static readonly Color HillDark = Color.FromHex("#6F9740");
-    public static readonly Color Grass = Color.FromHex("#8DB255");
-    public static readonly Color GrassDark = Color.FromHex("#5E8C31");
-    public static readonly Color Dirt = Color.FromHex("#B47A45");
-    public static readonly Color DirtDark = Color.FromHex("#7A4B26");
-    public static readonly Color Pebble = Color.FromHex("#C9A27A");
-    public static readonly Color Stone = Color.FromHex("#A9A59A");
-    public static readonly Color StoneLight = Color.FromHex("#C9C5B8");
-    public static readonly Color StoneDark = Color.FromHex("#6E6A61");
-    public static readonly Color Wood = Color.FromHex("#C0823F");
-    public static readonly Color WoodLight = Color.FromHex("#D89A55");
-    public static readonly Color WoodDark = Color.FromHex("#7E4D22");
-    public static readonly Color Skin = Color.FromHex("#F2B27E");
-    public static readonly Color SkinShade = Color.FromHex("#D98E5B");
-    public static readonly Color Hair = Color.FromHex("#5A3119");
-    public static readonly Color Fur = Color.FromHex("#D39444");
-    public static readonly Color FurSpot = Color.FromHex("#8C5A27");
-    public static readonly Color TreeTrunk = Color.FromHex("#8A5A31");
-    public static readonly Color Leaves = Color.FromHex("#6DA544");
-    public static readonly Color LeavesLight = Color.FromHex("#8DC15A");
-    public static readonly Color Shadow = new(0.12f, 0.07f, 0.03f, 0.35f);
-    public static readonly Color Dust = Color.FromHex("#D8B48A");
-}
+namespace _Game.Scripts.Art;
 
 /// <summary>
 /// The first look's pictures, drawn from code in the game's vector style: rounded shapes, dark outlines, soft
 /// shadows and simple two-tone shading.
 /// </summary>
-internal static class StoneAgeArt
+public static class StoneAgeArt
 {
     private const float Line = 0.06f;
     private static Outline Ink(float w = Line) => new(Palette.Ink, w);
@@ -55,7 +18,7 @@ internal static class StoneAgeArt
 
     public static Drawing Sun() => new Drawing()
         .Circle(Vector2.Zero, 1.9f, Paint.Radial(Palette.Sun.WithAlpha(0.45f), Palette.Sun.WithAlpha(0)))
-        .Circle(Vector2.Zero, 0.75f, Paint.Vertical(Color.FromHex("#FFE29A"), Palette.Sun), Ink(0.05f));
+        .Circle(Vector2.Zero, 0.75f, Paint.Vertical(Palette.SunLight, Palette.Sun), Ink(0.05f));
 
     /// <summary>A puffy cloud: one silhouette outline around overlapping circles, shaded underneath.</summary>
     public static Drawing Cloud(float scale = 1f)
@@ -205,7 +168,7 @@ internal static class StoneAgeArt
         d.RoundedRect(Vector2.Zero, new Vector2(w, h), 0.2f, Paint.Vertical(Palette.WoodLight, Palette.Wood), Ink());
         for (var i = -1; i <= 1; i++) d.Line(new Vector2(-w * 0.42f, i * h * 0.26f), new Vector2(w * 0.42f, i * h * 0.26f), 0.035f, Palette.WoodDark);
         foreach (var x in new[] { -w * 0.3f, w * 0.3f })
-            d.RoundedRect(new Vector2(x, 0), new Vector2(w * 0.1f, h * 0.9f), 0.04f, Color.FromHex("#C9B58A"), Ink(0.035f));
+            d.RoundedRect(new Vector2(x, 0), new Vector2(w * 0.1f, h * 0.9f), 0.04f, Palette.Rope, Ink(0.035f));
         d.Circle(new Vector2(0, 0), h * 0.16f, Paint.Radial(Palette.StoneLight, Palette.StoneDark), Ink(0.045f));
         return d;
     }
@@ -213,15 +176,15 @@ internal static class StoneAgeArt
     /// <summary>A wooden HUD plate with a dark rim.</summary>
     public static Drawing HudPanel(float w, float h) => new Drawing()
         .RoundedRect(new Vector2(0, -0.05f), new Vector2(w, h), h * 0.35f, Palette.Ink.WithAlpha(0.35f))
-        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Color.FromHex("#8A5A31"), Color.FromHex("#5E3B1E")), Ink(0.05f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.35f, Paint.Vertical(Palette.Plank, Palette.PlankDark), Ink(0.05f))
         .RoundedRect(new Vector2(0, h * 0.22f), new Vector2(w * 0.9f, h * 0.18f), h * 0.09f, Palette.WoodLight.WithAlpha(0.25f));
 
     public static Drawing HudBar(float w, float h) => new Drawing()
-        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Color.FromHex("#FF9F43"), Color.FromHex("#E0592A")), Ink(0.04f))
+        .RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.5f, Paint.Vertical(Palette.Ember, Palette.EmberDark), Ink(0.04f))
         .RoundedRect(new Vector2(0, h * 0.18f), new Vector2(w * 0.96f, h * 0.22f), h * 0.11f, Color.White.WithAlpha(0.35f));
 
     public static Drawing Coin() => new Drawing()
-        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.FromHex("#FFE08A"), Color.FromHex("#E9A83A")), Ink(0.06f))
-        .Circle(Vector2.Zero, 0.32f, Color.FromHex("#F2B94B"), new Outline(Color.FromHex("#B7791F"), 0.04f))
-        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Color.FromHex("#B7791F"));
+        .Circle(Vector2.Zero, 0.5f, Paint.Radial(Palette.CoinLight, Palette.CoinRim), Ink(0.06f))
+        .Circle(Vector2.Zero, 0.32f, Palette.Coin, new Outline(Palette.CoinDark, 0.04f))
+        .RoundedRect(new Vector2(0, 0), new Vector2(0.12f, 0.34f), 0.05f, Palette.CoinDark);
 }

@@ -375,10 +375,10 @@ public static class DefinitionSprites
         {
             1 => (P.Sky, P.Leaf),
             2 => (P.Lighter(P.Leaf, 0.5f), P.LeafDark),
-            3 => (Color.FromHex("#D9B38C"), P.Tar),
-            4 => (P.Ice, Color.FromHex("#9CC9E0")),
-            5 => (Color.FromHex("#F0E2B6"), Color.FromHex("#B89B5E")),
-            _ => (Color.FromHex("#F6B07A"), Color.FromHex("#5A3A2E")),
+            3 => (P.TarSky, P.Tar),
+            4 => (P.Ice, P.IceDark),
+            5 => (P.SteppeSky, P.Steppe),
+            _ => (P.AshSky, P.Ash),
         };
         var d = new Drawing();
         d.Circle(V(0, 0), 0.48f, Paint.Vertical(P.Lighter(sky, 0.3f), sky), new Outline(P.Ink, 0.06f));
@@ -403,7 +403,7 @@ public static class DefinitionSprites
                 d.Line([V(0.22f, -0.02f), V(0.32f, -0.14f), V(0.26f, -0.22f)], 0.05f, P.Bone);
                 break;
             default:
-                d.Polygon([V(-0.36f, -0.2f), V(-0.08f, 0.24f), V(0.08f, 0.24f), V(0.36f, -0.2f)], Paint.Vertical(Color.FromHex("#7A4A38"), Color.FromHex("#4A2E24")), Ink);
+                d.Polygon([V(-0.36f, -0.2f), V(-0.08f, 0.24f), V(0.08f, 0.24f), V(0.36f, -0.2f)], Paint.Vertical(P.Volcano, P.VolcanoDark), Ink);
                 Flames(d, V(0, 0.3f), 0.1f, c => c);
                 break;
         }
@@ -419,7 +419,7 @@ public static class DefinitionSprites
             1 => (P.Lighter(P.Wood, 0.1f), P.WoodDark),
             2 => (P.Stone, P.StoneDark),
             3 => (P.Lighter(P.Stone, 0.1f), P.StoneDark),
-            _ => (Color.FromHex("#4B4458"), Color.FromHex("#221E2A")),
+            _ => (P.Obsidian, P.ObsidianDark),
         };
         var d = new Drawing();
         d.RoundedRect(V(0, 0), V(1.8f, 1.63f), 0.16f, Paint.Vertical(P.Lighter(light, 0.15f), dark), new Outline(P.Ink, 0.07f));
@@ -437,7 +437,7 @@ public static class DefinitionSprites
         }
         if (tier == 1 || tier >= 3)
         {
-            var band = tier == 1 ? P.Parchment : tier == 3 ? Color.FromHex("#C27C3A") : P.Gold;
+            var band = tier == 1 ? P.Parchment : tier == 3 ? P.Copper : P.Gold;
             d.RoundedRect(V(-0.55f, 0), V(0.16f, 1.63f), 0.04f, Paint.Vertical(P.Lighter(band, 0.2f), P.Darker(band, 0.25f)), new Outline(P.Ink, 0.04f));
             d.RoundedRect(V(0.55f, 0), V(0.16f, 1.63f), 0.04f, Paint.Vertical(P.Lighter(band, 0.2f), P.Darker(band, 0.25f)), new Outline(P.Ink, 0.04f));
         }

@@ -1,6 +1,7 @@
+using _Game.Scripts.Scenes;
 using Engine;
 
-namespace StoneCart.Desktop.Tests;
+namespace Game.Tests.Scenes;
 
 public class FirstLookTests
 {
@@ -8,8 +9,8 @@ public class FirstLookTests
     public void The_first_look_runs_headless_the_cart_rolls_and_the_hero_swings_with_a_number()
     {
         using var host = new EngineHost(new HostOptions { Seed = 3, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
-        Program.RegisterScenes(host);
-        host.Scenes.LoadNow(Program.BootScene);
+        GameScenes.Register(host);
+        host.Scenes.LoadNow(GameScenes.Boot);
         host.RunFrames(3);
         Assert.Equal("SampleScene", host.Scenes.ActiveScene.Name);
 
