@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using _Game.Scripts.Art;
 using _Game.Scripts.Data;
 using Engine;
 
@@ -35,6 +37,22 @@ public static partial class BattleTestScene
         host.Scenes.Register(Name, _ => Build(host));
     }
 
+    /// <summary>
+    /// Adds the view "battle-test:N", which opens the battle test on world N; N runs from 1 to the configuration's last
+    /// world, and anything else is refused.
+    /// </summary>
+    public static void RegisterView(ViewRegistry views) =>
+        views.Register(ViewName, "the battle's camera, world N's background, its effects and damage numbers",
+            static (host, world) => Open(host, int.Parse(world!, CultureInfo.InvariantCulture)), CheckWorld, argument: "N");
+
+    /// <summary>Why the text names no world of the game (null when it does); it runs before any window or host exists.</summary>
+    public static string? CheckWorld(string? text)
+    {
+        var last = GameConfig.Load(new AssetRegistry()).maxLevel;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var world) && world >= 1 && world <= last) return null;
+        return $"needs a world from 1 to {last} after the colon (battle-test:N)";
+    }
+
     /// <summary>Loads the scene showing world <paramref name="world"/> (1 to the last world).</summary>
     public static void Open(EngineHost host, int world)
     {
@@ -42,7 +60,8 @@ public static partial class BattleTestScene
         var progress = Progress(host);
         progress.WorldLevel = world;
         progress.BackgroundId = 0;
-        host.Scenes.Load(Name);
+        // At once, so the boot scene it replaces never goes on to the game scene.
+        host.Scenes.LoadNow(Name);
     }
 
     /// <summary>The scratch world and background variant of the host's battle test; kept across its rebuilds.</summary>
@@ -58,7 +77,7 @@ public static partial class BattleTestScene
     private static void Build(EngineHost host)
     {
         host.Time.TimeScale = 1;
-        var cart = StandInCart.Build(Vector3.Zero);
+        var cart = StandInCart.Build(host, Vector3.Zero);
         var stage = BattleStage.Build(host, GameContent.Current.backgrounds, Progress(host), cart.Transform.Position);
         stage.Follow.target = cart.Transform;
 
@@ -208,6 +227,7 @@ public sealed class StandInCart : Component
     public const float Speed = 0.5f;
 
     private const float WheelRadius = 0.58f;
+    private const string HeroName = "hero";
     private readonly List<Transform> _wheels = [];
     private bool _moving;
     private float _travelled;
@@ -217,18 +237,40 @@ public sealed class StandInCart : Component
 
     public bool IsMoving => _moving;
 
-    public static StandInCart Build(Vector3 at)
+    public static StandInCart Build(EngineHost host, Vector3 at)
     {
         var go = new GameObject("Cart");
         go.Transform.Position = at;
         var cart = go.AddComponent<StandInCart>();
-        Part(go.Transform, "Shadow", BattleTestArt.Shadow(4.2f), -10, new Vector3(0, 0.02f, 0));
-        Part(go.Transform, "Bed", BattleTestArt.CartBed(), 1, new Vector3(0, 1.05f, 0));
-        var low = Part(go.Transform, "Block 1", BattleTestArt.StoneBlock(1.75f, 1.63f), 0, new Vector3(0, 1.3f + 0.815f, 0));
-        cart.TopBlock = Part(go.Transform, "Block 2", BattleTestArt.WoodBlock(1.7f, 1.63f), 0, low.LocalPosition + new Vector3(0.02f, 1.63f, 0));
+        Part(go.Transform, "Shadow", StoneAgeArt.Shadow(4.2f), -10, new Vector3(0, 0.02f, 0));
+        Part(go.Transform, "Bed", StoneAgeArt.CartBody(), 1, new Vector3(0, 1.05f, 0));
+        var low = Part(go.Transform, "Block 1", StoneAgeArt.StoneBlock(1.75f, 1.63f), 0, new Vector3(0, 1.3f + 0.815f, 0));
+        cart.TopBlock = Part(go.Transform, "Block 2", StoneAgeArt.WoodBlock(1.7f, 1.63f), 0, low.LocalPosition + new Vector3(0.02f, 1.63f, 0));
         foreach (var x in new[] { -0.9f, 0.9f })
-            cart._wheels.Add(Part(go.Transform, "Wheel", BattleTestArt.Wheel(WheelRadius), 2, new Vector3(x, WheelRadius, 0)));
+            cart._wheels.Add(Part(go.Transform, "Wheel", StoneAgeArt.Wheel(WheelRadius), 2, new Vector3(x, WheelRadius, 0)));
+        AddHero(host, go.Transform, cart.TopBlock.LocalPosition + new Vector3(0.03f, 0.815f, 0));
         return cart;
+    }
+
+    /// <summary>The hero in his fur and bone helmet, idling on the top block.</summary>
+    private static void AddHero(EngineHost host, Transform cart, Vector3 at)
+    {
+        if (!host.Assets.Contains<SkeletonData>(HeroName)) host.Assets.RegisterFactory(HeroName, HeroRig.Build);
+        var hero = new GameObject("Hero", cart);
+        hero.Transform.LocalPosition = at;
+        hero.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        hero.SetActive(false);
+        var anim = hero.AddComponent<SkeletonAnimation>();
+        anim.SkeletonDataName = HeroName;
+        anim.SortingOrder = 4;
+        hero.SetActive(true);
+        if (anim.SkeletonData is not { } data || anim.Skeleton is null) return;
+        var skin = new Skin("character-base");
+        foreach (var part in new[] { "base_skin", "armor_fur", "helmet_bone" })
+            if (data.FindSkin(part) is { } s) skin.AddSkin(s);
+        anim.Skeleton.SetSkin(skin);
+        anim.Skeleton.SetSlotsToSetupPose();
+        anim.AnimationState?.SetAnimation(0, "idle", true);
     }
 
     private static Transform Part(Transform parent, string name, Drawing drawing, int order, Vector3 at)

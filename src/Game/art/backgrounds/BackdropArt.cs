@@ -50,7 +50,7 @@ public static class BackdropArt
             d.Circle(sun, 2.4f, Paint.Radial(light.SunColor.WithAlpha(0.45f), light.SunColor.WithAlpha(0)));
             if (light.Moon)
             {
-                d.Circle(sun, 0.7f, Paint.Vertical(Color.FromHex("#FFFBEA"), light.SunColor), Ink(0.04f));
+                d.Circle(sun, 0.7f, Paint.Vertical(Palette.Moon, light.SunColor), Ink(0.04f));
                 d.Circle(sun + new Vector2(-0.2f, 0.15f), 0.14f, light.SunColor.WithAlpha(0.7f));
                 d.Circle(sun + new Vector2(0.25f, -0.2f), 0.1f, light.SunColor.WithAlpha(0.7f));
             }
@@ -66,10 +66,10 @@ public static class BackdropArt
             d.Ellipse(new Vector2(5f, 6.6f), 7f, 0.8f, Palette.Ink.WithAlpha(0.14f));
         }
         float[] cx = [-9.5f, -3.5f, 2f, 10f, -13f, 13.5f];
-        float[] cy = [4.2f, 6.1f, 3.4f, 6.3f, 2.9f, 3.8f];
+        float[] cy = [4.2f, 5.3f, 3.4f, 5.5f, 2.9f, 3.8f];
         float[] cs = [1f, 0.75f, 0.85f, 0.65f, 0.7f, 0.9f];
-        var cloud = WorldLook.Lit(Color.FromHex("#FFF8EC"), light);
-        var shade = WorldLook.Lit(Color.FromHex("#E4D6C6"), light);
+        var cloud = WorldLook.Lit(Palette.Cloud, light);
+        var shade = WorldLook.Lit(Palette.CloudShade, light);
         for (var i = 0; i < Math.Min(light.Clouds, cx.Length); i++) d.Add(Cloud(cs[i], cloud, shade), new Vector2(cx[i], cy[i]));
         return d;
     }
@@ -186,7 +186,7 @@ public static class BackdropArt
         d.Line([new Vector2(1.6f, 6.4f), new Vector2(1.3f, 5.2f), new Vector2(1.9f, 4.1f), new Vector2(1.5f, 2.6f), new Vector2(2.1f, 1f)], 0.22f, lava);
         d.Line([new Vector2(2.5f, 6.2f), new Vector2(3f, 5f), new Vector2(3.6f, 3.6f)], 0.16f, Palette.Lighter(lava, 0.3f));
         d.Ellipse(new Vector2(1.75f, 6.5f), 1.9f, 0.9f, Paint.Radial(lava.WithAlpha(0.7f), lava.WithAlpha(0)));
-        var smoke = WorldLook.Lit(Color.FromHex("#8A7A7A"), light);
+        var smoke = WorldLook.Lit(Palette.VolcanoSmoke, light);
         (float X, float Y, float R)[] puffs = [(1.6f, 7.5f, 0.7f), (2.3f, 8.4f, 0.9f), (1.4f, 9.4f, 1.1f), (2.6f, 10.4f, 1.3f)];
         foreach (var (x, y, r) in puffs) d.Circle(new Vector2(x, y), r + 0.05f, Palette.Ink.WithAlpha(0.35f));
         foreach (var (x, y, r) in puffs) d.Circle(new Vector2(x, y), r, Paint.Vertical(Palette.Lighter(smoke, 0.25f), smoke).From.WithAlpha(0.9f));
@@ -224,7 +224,7 @@ public static class BackdropArt
             case Landform.TarPits:
                 {
                     var ridge = Ridge(d, MidTile, -0.5f, 1.6f, [(1, 0.4f, 0.2f), (3, 0.3f, 1.3f)], Paint.Vertical(top, bottom), 0.05f);
-                    d.Add(DeadTree(1.1f, WorldLook.Lit(Color.FromHex("#5A4030"), light)), new Vector2(-2.5f, Height(ridge, -2.5f) - 0.1f));
+                    d.Add(DeadTree(1.1f, WorldLook.Lit(Palette.DeadWood, light)), new Vector2(-2.5f, Height(ridge, -2.5f) - 0.1f));
                     d.Add(TarPool(1.6f, accent, light), new Vector2(2.5f, Height(ridge, 2.5f) - 0.25f));
                     break;
                 }
@@ -331,7 +331,7 @@ public static class BackdropArt
             Prop.Fern => Fern(1.6f * s, leaf, leafLight),
             Prop.PalmTree => PalmTree(1.6f * s, leaf, leafLight),
             Prop.Vines => VineStump(s, leaf, leafLight, L(Palette.Wood)),
-            Prop.DeadTree => DeadTree(1.4f * s, L(Color.FromHex("#5A4030"))),
+            Prop.DeadTree => DeadTree(1.4f * s, L(Palette.DeadWood)),
             Prop.TarPool => TarPool(2.2f * s, L(look.Accent), light),
             Prop.Bones => Bones(s, L(Palette.Bone)),
             Prop.Crystal => Crystal(1.3f * s, leaf, leafLight, L(look.Accent)),
@@ -339,8 +339,8 @@ public static class BackdropArt
             Prop.Icicles => Stalagmite(1f * s, L(look.FarCap), L(look.MidTop)),
             Prop.GrassTuft => GrassTuft(1.2f * s, leaf, leafLight),
             Prop.MammothSkull => MammothSkull(1.3f * s, L(Palette.Bone)),
-            Prop.LavaRock => LavaRock(1.2f * s, L(Color.FromHex("#3A2E2C")), look.Accent),
-            Prop.Smoke => SmokeVent(s, L(Color.FromHex("#3A2E2C")), L(Color.FromHex("#9A8A88")), look.Accent),
+            Prop.LavaRock => LavaRock(1.2f * s, L(Palette.Basalt), look.Accent),
+            Prop.Smoke => SmokeVent(s, L(Palette.Basalt), L(Palette.VentSmoke), look.Accent),
             _ => new Drawing(),
         };
     }
@@ -389,7 +389,7 @@ public static class BackdropArt
                 var a = k * MathF.PI * 2 / 5;
                 d.Circle(top + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.09f * s, 0.07f * s, petal, Ink(0.02f));
             }
-            d.Circle(top, 0.05f * s, Color.FromHex("#FFE27A"));
+            d.Circle(top, 0.05f * s, Palette.Pollen);
         }
         return d;
     }

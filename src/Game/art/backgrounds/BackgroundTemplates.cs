@@ -24,20 +24,20 @@ public static class BackgroundTemplates
     /// <summary>Every container name, world by world.</summary>
     public static IEnumerable<string> Names()
     {
-        for (var w = 1; w <= WorldLook.Worlds.Length; w++)
+        for (var w = 1; w <= Palette.WorldLooks.Length; w++)
             for (var v = 0; v < Variants.Length; v++) yield return NameOf(w, v);
     }
 
     /// <summary>Registers the eighteen containers (names already registered are kept).</summary>
     public static void Register(AssetRegistry assets)
     {
-        for (var w = 1; w <= WorldLook.Worlds.Length; w++)
+        for (var w = 1; w <= Palette.WorldLooks.Length; w++)
         {
             for (var v = 0; v < Variants.Length; v++)
             {
                 var name = NameOf(w, v);
                 if (assets.Contains<Template>(name)) continue;
-                var look = WorldLook.Worlds[w - 1];
+                var look = Palette.WorldLooks[w - 1];
                 var variant = v;
                 var sprites = new Lazy<Sprite[]>(() => Sprites(name, look, variant));
                 assets.Register(name, new Template(name, parent => Build(name, sprites.Value, parent)));

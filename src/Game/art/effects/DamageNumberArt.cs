@@ -10,14 +10,14 @@ public static class DamageNumberArt
     public const string SortingLayer = "FX";
 
     /// <summary>Font size (world units), fill, pop and rise of each kind's number.</summary>
-    public static readonly (EBulletType Type, float Size, string Fill, float Pop, float Rise)[] Styles =
+    public static readonly (EBulletType Type, float Size, Color Fill, float Pop, float Rise)[] Styles =
     [
-        (EBulletType.Normal, 0.6f, "#FFF4DC", 1.5f, 1.1f),
-        (EBulletType.Crit, 0.9f, "#FFC233", 1.9f, 1.4f),
-        (EBulletType.Burn, 0.6f, "#FF8A2A", 1.5f, 1.1f),
-        (EBulletType.Bleed, 0.6f, "#E8383A", 1.5f, 1.1f),
-        (EBulletType.Poison, 0.6f, "#7ED63A", 1.5f, 1.1f),
-        (EBulletType.Heal, 0.65f, "#B4F59A", 1.4f, 1.3f),
+        (EBulletType.Normal, 0.6f, Palette.NumberNormal, 1.5f, 1.1f),
+        (EBulletType.Crit, 0.9f, Palette.NumberCrit, 1.9f, 1.4f),
+        (EBulletType.Burn, 0.6f, Palette.NumberBurn, 1.5f, 1.1f),
+        (EBulletType.Bleed, 0.6f, Palette.NumberBleed, 1.5f, 1.1f),
+        (EBulletType.Poison, 0.6f, Palette.NumberPoison, 1.5f, 1.1f),
+        (EBulletType.Heal, 0.65f, Palette.NumberHeal, 1.4f, 1.3f),
     ];
 
     public static string NameOf(EBulletType type) => $"damage_number_{type.ToString().ToLowerInvariant()}";
@@ -30,7 +30,7 @@ public static class DamageNumberArt
             var name = NameOf(style.Type);
             if (assets.Contains<Template>(name)) continue;
             var s = style;
-            assets.Register(name, new Template(name, parent => Build(name, s.Size, Color.FromHex(s.Fill), s.Pop, s.Rise, parent)));
+            assets.Register(name, new Template(name, parent => Build(name, s.Size, s.Fill, s.Pop, s.Rise, parent)));
         }
     }
 

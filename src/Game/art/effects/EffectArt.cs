@@ -22,13 +22,6 @@ public static class EffectArt
 
     public const string SortingLayer = "FX";
 
-    private static readonly Color Gold = Color.FromHex("#FFD35A");
-    private static readonly Color Spark = Color.FromHex("#FFF6D0");
-    private static readonly Color Glow = Color.FromHex("#9BF07A");
-    private static readonly Color Dust = Color.FromHex("#D8B48A");
-    private static readonly Color Blood = Color.FromHex("#C0392B");
-    private static readonly Color Flame = Color.FromHex("#FF8A2A");
-    private static readonly Color Smoke = Color.FromHex("#5A4A44");
 
     /// <summary>Registers the seven templates (names already registered are kept).</summary>
     public static void Register(AssetRegistry assets)
@@ -110,7 +103,7 @@ public static class EffectArt
         ring.StartLifetime = 0.45f;
         ring.StartSize = 0.6f;
         ring.EndSize = 4.5f;
-        ring.StartColor = Gold;
+        ring.StartColor = Palette.FxGold;
         var sparks = Burst(go, "Sparkles", 18, 1);
         sparks.Sprite = s.Sparkle;
         sparks.Shape = EmitterShape.Circle;
@@ -120,7 +113,7 @@ public static class EffectArt
         sparks.StartLifetime = new MinMax(0.45f, 0.8f);
         sparks.StartSize = new MinMax(0.25f, 0.5f);
         sparks.EndSize = 0.2f;
-        sparks.StartColor = new MinMaxColor(Gold, Spark);
+        sparks.StartColor = new MinMaxColor(Palette.FxGold, Palette.FxSpark);
         sparks.AngularSpeed = new MinMax(-180, 180);
         return Done(go);
     }
@@ -133,7 +126,7 @@ public static class EffectArt
         glow.StartLifetime = 0.7f;
         glow.StartSize = 3.2f;
         glow.EndSize = 1.6f;
-        glow.StartColor = Glow.WithAlpha(0.7f);
+        glow.StartColor = Palette.FxGlow.WithAlpha(0.7f);
         var rise = Burst(go, "Rise", 22, 1);
         rise.Shape = EmitterShape.Edge;
         rise.ShapeRadius = 0.85f;
@@ -142,7 +135,7 @@ public static class EffectArt
         rise.StartSize = new MinMax(0.18f, 0.35f);
         rise.EndSize = 0.3f;
         rise.GravityModifier = -0.05f;
-        rise.StartColor = new MinMaxColor(Glow, Color.FromHex("#E9FFB0"));
+        rise.StartColor = new MinMaxColor(Palette.FxGlow, Palette.FxGlowLight);
         var stars = Burst(go, "Sparkles", 6, 2);
         stars.Sprite = s.Sparkle;
         stars.Shape = EmitterShape.Edge;
@@ -150,7 +143,7 @@ public static class EffectArt
         stars.StartSpeed = new MinMax(0.8f, 1.8f);
         stars.StartLifetime = new MinMax(0.5f, 0.8f);
         stars.StartSize = new MinMax(0.25f, 0.4f);
-        stars.StartColor = Spark;
+        stars.StartColor = Palette.FxSpark;
         return Done(go);
     }
 
@@ -196,7 +189,7 @@ public static class EffectArt
         dust.StartSize = new MinMax(size * 0.6f, size);
         dust.EndSize = 2f;
         dust.GravityModifier = -0.03f;
-        dust.StartColor = new MinMaxColor(Dust, Palette.Lighter(Dust, 0.3f).WithAlpha(0.85f));
+        dust.StartColor = new MinMaxColor(Palette.Dust, Palette.Lighter(Palette.Dust, 0.3f).WithAlpha(0.85f));
         return dust;
     }
 
@@ -212,7 +205,7 @@ public static class EffectArt
         stars.StartLifetime = new MinMax(0.4f, 0.6f);
         stars.StartSize = new MinMax(0.25f, 0.35f);
         stars.AngularSpeed = new MinMax(-300, 300);
-        stars.StartColor = Spark;
+        stars.StartColor = Palette.FxSpark;
         return Done(go);
     }
 
@@ -228,7 +221,7 @@ public static class EffectArt
         drops.StartLifetime = new MinMax(0.35f, 0.6f);
         drops.StartSize = new MinMax(0.12f, 0.26f);
         drops.EndSize = 0.6f;
-        drops.StartColor = new MinMaxColor(Blood, Color.FromHex("#E0523F"));
+        drops.StartColor = new MinMaxColor(Palette.Blood, Palette.BloodLight);
         drops.EndColor = Color.White.WithAlpha(0.4f);
         return Done(go);
     }
@@ -253,7 +246,7 @@ public static class EffectArt
         stars.StartSize = new MinMax(0.28f, 0.38f);
         stars.EndSize = 0.5f;
         stars.AngularSpeed = new MinMax(-120, 120);
-        stars.StartColor = new MinMaxColor(Gold, Spark);
+        stars.StartColor = new MinMaxColor(Palette.FxGold, Palette.FxSpark);
         stars.EndColor = Color.White.WithAlpha(0.2f);
         stars.SortingLayerName = SortingLayer;
         stars.SortingOrder = 2;
@@ -270,7 +263,7 @@ public static class EffectArt
         flash.StartLifetime = new MinMax(0.25f, 0.4f);
         flash.StartSize = new MinMax(3f, 4.5f);
         flash.EndSize = 1.6f;
-        flash.StartColor = new MinMaxColor(Color.FromHex("#FFF1B0"), Gold);
+        flash.StartColor = new MinMaxColor(Palette.FxFlash, Palette.FxGold);
         var fire = Burst(go, "Fire", 24, 3);
         fire.Shape = EmitterShape.Circle;
         fire.ShapeRadius = 0.6f;
@@ -280,7 +273,7 @@ public static class EffectArt
         fire.StartSize = new MinMax(0.5f, 1f);
         fire.EndSize = 0.3f;
         fire.GravityModifier = -0.1f;
-        fire.StartColor = new MinMaxColor(Flame, Gold);
+        fire.StartColor = new MinMaxColor(Palette.FxFlame, Palette.FxGold);
         var debris = Burst(go, "Debris", 16, 1);
         debris.Sprite = s.Chunk;
         debris.ShapeAngle = 75;
@@ -302,7 +295,7 @@ public static class EffectArt
         smoke.StartLifetime = new MinMax(1f, 1.6f);
         smoke.StartSize = new MinMax(1f, 1.6f);
         smoke.EndSize = 2.2f;
-        smoke.StartColor = new MinMaxColor(Smoke.WithAlpha(0.8f), Palette.Lighter(Smoke, 0.3f).WithAlpha(0.7f));
+        smoke.StartColor = new MinMaxColor(Palette.FxSmoke.WithAlpha(0.8f), Palette.Lighter(Palette.FxSmoke, 0.3f).WithAlpha(0.7f));
         return Done(go);
     }
 
@@ -325,21 +318,21 @@ public static class EffectArt
             var r = i % 2 == 0 ? 0.48f : 0.22f;
             pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        return new Drawing().RoundedPolygon(pts, 0.04f, Paint.Vertical(Color.White, Color.FromHex("#FFE9A0")), new Outline(Palette.Ink, 0.07f));
+        return new Drawing().RoundedPolygon(pts, 0.04f, Paint.Vertical(Color.White, Palette.StarShade), new Outline(Palette.Ink, 0.07f));
     }
 
     private static Drawing ChunkDrawing() => new Drawing()
         .RoundedPolygon([new(-0.45f, -0.3f), new(-0.35f, 0.3f), new(0.1f, 0.45f), new(0.45f, 0.1f), new(0.3f, -0.4f)], 0.08f,
-            Paint.Vertical(Color.White, Color.FromHex("#B8B8B8")), Ink)
-        .Line(new Vector2(-0.15f, 0.2f), new Vector2(0.1f, -0.05f), 0.05f, Color.FromHex("#9A9A9A"));
+            Paint.Vertical(Color.White, Palette.TintShade), Ink)
+        .Line(new Vector2(-0.15f, 0.2f), new Vector2(0.1f, -0.05f), 0.05f, Palette.TintCrack);
 
     private static Drawing SplinterDrawing() => new Drawing()
         .RoundedPolygon([new(-0.5f, -0.08f), new(-0.2f, 0.1f), new(0.5f, 0.05f), new(0.3f, -0.12f)], 0.04f,
-            Paint.Vertical(Color.White, Color.FromHex("#C8C8C8")), Ink);
+            Paint.Vertical(Color.White, Palette.TintShade), Ink);
 
     private static Drawing DropDrawing() => new Drawing()
         .RoundedPolygon([new(0, 0.5f), new(0.3f, -0.05f), new(0.2f, -0.35f), new(-0.2f, -0.35f), new(-0.3f, -0.05f)], 0.15f,
-            Paint.Vertical(Color.White, Color.FromHex("#D0D0D0")), new Outline(Palette.Ink, 0.05f))
+            Paint.Vertical(Color.White, Palette.TintShade), new Outline(Palette.Ink, 0.05f))
         .Circle(new Vector2(-0.08f, -0.05f), 0.07f, Color.White);
 
     private static Drawing RingDrawing()

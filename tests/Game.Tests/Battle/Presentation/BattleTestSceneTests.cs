@@ -75,4 +75,35 @@ public sealed class BattleTestSceneTests : IDisposable
         _host.RunUntil(() => BackgroundController.HasInstance && BackgroundController.Instance.CurrentName == "bg_world5_b", 30);
         Assert.Equal("bg_world5_b", BackgroundController.Instance.CurrentName);
     }
+
+    [Theory]
+    [InlineData("battle-test:1", true)]
+    [InlineData("battle-test:6", true)]
+    [InlineData("battle-test:0", false)]
+    [InlineData("battle-test:7", false)]
+    [InlineData("battle-test:-1", false)]
+    [InlineData("battle-test:two", false)]
+    [InlineData("battle-test:", false)]
+    [InlineData("battle-test", false)]
+    public void The_view_takes_a_world_from_one_to_the_last(string request, bool opens)
+    {
+        var views = new ViewRegistry();
+        GameViews.Register(views);
+        var view = views.Resolve(request, out var error);
+        Assert.Equal(opens, view is not null);
+        if (!opens) Assert.Contains("battle-test:N", error);
+    }
+
+    [Fact]
+    public void The_view_opens_the_battle_test_on_its_world_in_place_of_the_boot_scene()
+    {
+        var views = new ViewRegistry();
+        GameViews.Register(views);
+        GameScenes.Register(_host);
+        _host.Scenes.LoadNow(GameScenes.Boot);
+        views.Resolve("battle-test:4", out _)!.Open(_host);
+        _host.RunFrames(10);
+        Assert.Equal(BattleTestScene.Name, _host.Scenes.ActiveScene.Name);
+        Assert.StartsWith("bg_world4_", BackgroundController.Instance.CurrentName);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class DamageNumberTests : IDisposable
     private WorldText[] Showing() =>
         [.. GameObject.FindObjectsOfType<FloatingText>().Where(f => f.IsShowing).Select(f => f.GetComponent<WorldText>()!)];
 
-    private static Color StyleOf(EBulletType type) => Color.FromHex(DamageNumberArt.Styles.Single(s => s.Type == type).Fill);
+    private static Color StyleOf(EBulletType type) => DamageNumberArt.Styles.Single(s => s.Type == type).Fill;
 
     [Theory]
     [InlineData(EBulletType.Crit, 1234, "1.23K", EBulletType.Crit)]
