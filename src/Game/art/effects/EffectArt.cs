@@ -150,32 +150,27 @@ public static class EffectArt
     private static GameObject BuildDestroyBlock(Sprites s, Transform? parent)
     {
         var go = Root(DestroyBlock, parent);
-        var chunks = Burst(go, "Chunks", 12, 1);
-        chunks.Sprite = s.Chunk;
-        chunks.Shape = EmitterShape.Cone;
-        chunks.ShapeAngle = 70;
-        chunks.ShapeRadius = 0.6f;
-        chunks.StartSpeed = new MinMax(3f, 6.5f);
-        chunks.GravityModifier = 1.3f;
-        chunks.StartLifetime = new MinMax(0.6f, 1f);
-        chunks.StartSize = new MinMax(0.25f, 0.5f);
-        chunks.StartRotation = new MinMax(0, 360);
-        chunks.AngularSpeed = new MinMax(-400, 400);
-        chunks.StartColor = new MinMaxColor(Palette.Stone, Palette.Lighter(Palette.Stone, 0.3f));
-        chunks.EndColor = Color.White;
-        var splinters = Burst(go, "Splinters", 8, 1);
-        splinters.Sprite = s.Splinter;
-        splinters.ShapeAngle = 80;
-        splinters.StartSpeed = new MinMax(3f, 6f);
-        splinters.GravityModifier = 1.2f;
-        splinters.StartLifetime = new MinMax(0.5f, 0.9f);
-        splinters.StartSize = new MinMax(0.3f, 0.5f);
-        splinters.StartRotation = new MinMax(0, 360);
-        splinters.AngularSpeed = new MinMax(-500, 500);
-        splinters.StartColor = new MinMaxColor(Palette.Wood, Palette.Lighter(Palette.Wood, 0.25f));
-        splinters.EndColor = Color.White;
+        Debris(go, "Chunks", 12, s.Chunk, 70, 0.6f, new MinMax(3f, 6.5f), new MinMax(0.25f, 0.5f), new MinMax(0.6f, 1f), Palette.Stone);
+        Debris(go, "Splinters", 8, s.Splinter, 80, 0f, new MinMax(3f, 6f), new MinMax(0.3f, 0.5f), new MinMax(0.5f, 0.9f), Palette.Wood);
         AddDust(go, 10, 0.9f);
         return Done(go);
+    }
+
+    /// <summary>Tumbling pieces thrown up and falling back: broken stone, splinters, a base's wreckage.</summary>
+    private static void Debris(GameObject go, string name, int count, Sprite piece, float angle, float radius, MinMax speed, MinMax size, MinMax life, Color colour, Color? other = null)
+    {
+        var p = Burst(go, name, count, 1);
+        p.Sprite = piece;
+        p.ShapeAngle = angle;
+        p.ShapeRadius = radius;
+        p.StartSpeed = speed;
+        p.GravityModifier = 1.3f;
+        p.StartLifetime = life;
+        p.StartSize = size;
+        p.StartRotation = new MinMax(0, 360);
+        p.AngularSpeed = new MinMax(-450, 450);
+        p.StartColor = new MinMaxColor(colour, other ?? Palette.Lighter(colour, 0.3f));
+        p.EndColor = Color.White;
     }
 
     private static ParticleSystem AddDust(GameObject go, int count, float size)
@@ -274,18 +269,7 @@ public static class EffectArt
         fire.EndSize = 0.3f;
         fire.GravityModifier = -0.1f;
         fire.StartColor = new MinMaxColor(Palette.FxFlame, Palette.FxGold);
-        var debris = Burst(go, "Debris", 16, 1);
-        debris.Sprite = s.Chunk;
-        debris.ShapeAngle = 75;
-        debris.ShapeRadius = 0.8f;
-        debris.StartSpeed = new MinMax(4f, 8f);
-        debris.GravityModifier = 1.4f;
-        debris.StartLifetime = new MinMax(0.8f, 1.3f);
-        debris.StartSize = new MinMax(0.3f, 0.65f);
-        debris.StartRotation = new MinMax(0, 360);
-        debris.AngularSpeed = new MinMax(-400, 400);
-        debris.StartColor = new MinMaxColor(Palette.Wood, Palette.Stone);
-        debris.EndColor = Color.White;
+        Debris(go, "Debris", 16, s.Chunk, 75, 0.8f, new MinMax(4f, 8f), new MinMax(0.3f, 0.65f), new MinMax(0.8f, 1.3f), Palette.Wood, Palette.Stone);
         var smoke = Burst(go, "Smoke", 12, 0);
         smoke.Shape = EmitterShape.Circle;
         smoke.ShapeRadius = 0.8f;
