@@ -82,9 +82,8 @@ public static partial class BattleTestScene
         stage.Follow.target = cart.Transform;
 
         var dummy = TrainingDummy.Build(cart.Transform, new Vector3(6.5f, 0, 0));
-        var test = new BattleTestStage { Host = host, Stage = stage, Cart = cart, Dummy = dummy.Transform };
-
         var demo = new GameObject("Battle Test").AddComponent<BattleTestDemo>();
+        var test = new BattleTestStage { Host = host, Stage = stage, Cart = cart, Dummy = dummy.Transform, Demo = demo };
         demo.Test = test;
 
         AddCombat(test);
@@ -107,6 +106,9 @@ public sealed class BattleTestStage
 
     /// <summary>A target post that rides ahead of the cart, where the demo shows enemy effects and numbers.</summary>
     public required Transform Dummy { get; init; }
+
+    /// <summary>The demo loop and its keys; a piece with a show of its own may switch the loop off (<see cref="BattleTestDemo.AutoRun"/>).</summary>
+    public required BattleTestDemo Demo { get; init; }
 }
 
 /// <summary>
@@ -122,6 +124,9 @@ public sealed class BattleTestDemo : Component
     private static readonly Key[] EffectKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7];
 
     public BattleTestStage? Test;
+
+    /// <summary>Whether the demo steps by itself after Play; the keys work either way.</summary>
+    public bool AutoRun = true;
 
     private float _clock;
     private bool _playing;
@@ -139,7 +144,7 @@ public sealed class BattleTestDemo : Component
             _clock += Time.UnscaledDeltaTime;
             if (_clock >= BattleTestScene.PlayAt) Play();
         }
-        else
+        else if (AutoRun)
         {
             _next -= Time.DeltaTime;
             if (_next <= 0)
