@@ -1,12 +1,11 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace StoneCart.Desktop.Tests;
 
 /// <summary>
 /// Runs the real desktop build in a window for a few hundred frames and looks at what it drew. It needs a display:
 /// the one in DISPLAY, else a virtual one through xvfb-run. On CI (CI=true) a missing display fails the test;
-/// elsewhere the test says why and passes without running.
+/// elsewhere the test is reported as skipped, with the reason.
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
@@ -19,7 +18,6 @@ public class WindowSmokeTests(ITestOutputHelper output)
     public async Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error(string? alert)
     {
         var launcher = LauncherOrSkip();
-        if (launcher is null) return;
 
         var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;
         try
@@ -57,7 +55,6 @@ public class WindowSmokeTests(ITestOutputHelper output)
     public async Task The_battle_test_of_world_3_runs_300_frames_over_the_tar_pits_and_logs_no_error()
     {
         var launcher = LauncherOrSkip();
-        if (launcher is null) return;
         var dir = Directory.CreateTempSubdirectory("stonecart-battle-").FullName;
         try
         {
@@ -70,7 +67,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             Assert.Equal(0, run.ExitCode);
             var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
-            // High in the sky: the tar pits' warm haze, not the plains' blue.
+            // High in the sky, clear of clouds and sun: the tar pits' warm haze, not the plains' blue.
             var sky = ((int)(img.Height * 0.06) * img.Width + img.Width * 55 / 100) * 3;
             Assert.True(img.Data[sky] > img.Data[sky + 2] + 30, $"the sky is not the tar pits' ({img.Data[sky]}, {img.Data[sky + 1]}, {img.Data[sky + 2]})");
             File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-3.png"), overwrite: true);
@@ -85,15 +82,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The launcher; null when there is no display here (said in the output, and a failure on CI).</summary>
-    private string[]? LauncherOrSkip()
+    /// <summary>The launcher; without a display here the test is skipped with the reason (and fails on CI).</summary>
+    private static string[] LauncherOrSkip()
     {
         var launcher = FindLauncher(out var why);
         if (launcher is not null) return launcher;
         var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-        output.WriteLine($"SKIPPED: the window smoke test needs a display ({why}).");
-        return null;
+        Assert.Skip($"The window smoke test needs a display ({why}).");
+        return [];
     }
 
     /// <summary>How many different colours a sample of the pixels holds, up to the cap.</summary>
