@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>Which background a world shows, how defeats move it on, and the check of the background table.</summary>
 public sealed class BackgroundTests : IDisposable
 {
-    private readonly EngineHost _host = PresentationKit.NewHost();
+    private readonly TestHost _host = PresentationKit.NewHost();
     private readonly ScratchBackgroundProgress _progress = new(1);
     private BackgroundInfo _info = new();
 
@@ -137,10 +137,7 @@ public sealed class BackgroundTests : IDisposable
         var cam = Camera.main!;
         using var log = new LogCapture();
         var at = cam.WorldToScreenPoint(Vector3.Zero);
-        _host.Input.SetPointer(new Vector2(at.X, at.Y), true);
-        _host.RunFrames(1);
-        _host.Input.SetPointer(new Vector2(at.X, at.Y), false);
-        _host.RunFrames(1);
+        InputKit.Tap(_host, new Vector2(at.X, at.Y));
         Assert.Equal(1, log.Count("Clicked: Rock"));
     }
 }

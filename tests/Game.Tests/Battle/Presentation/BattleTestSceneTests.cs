@@ -6,22 +6,15 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>The battle test scene, run headless as the window runs it.</summary>
 public sealed class BattleTestSceneTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("stonecart-battletest-").FullName;
-    private readonly EngineHost _host;
+    private readonly TestHost _host = new(seed: 3, withDataDirectory: true);
 
     public BattleTestSceneTests()
     {
-        _host = new EngineHost(new HostOptions { Seed = 3, RethrowExceptions = true, DataDirectory = _dir });
         _host.Scenes.Register("Boot", _ => { });
         _host.Scenes.LoadNow("Boot");
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Open(int world)
     {
@@ -54,9 +47,7 @@ public sealed class BattleTestSceneTests : IDisposable
     {
         Open(1);
         _host.RunSeconds(2);
-        _host.Input.SetKey(Key.B, true);
-        _host.RunFrames(1);
-        _host.Input.SetKey(Key.B, false);
+        InputKit.PressKey(_host, Key.B);
         _host.RunFrames(5);
         _host.Store.Save();
         Assert.False(_host.Store.HasKey(CONST.PLAYER_PREF_SAVE_GAME_DATA));
@@ -69,9 +60,7 @@ public sealed class BattleTestSceneTests : IDisposable
     {
         Open(5);
         Assert.Equal("bg_world5_a", BackgroundController.Instance.CurrentName);
-        _host.Input.SetKey(Key.B, true);
-        _host.RunFrames(1);
-        _host.Input.SetKey(Key.B, false);
+        InputKit.PressKey(_host, Key.B);
         _host.RunUntil(() => BackgroundController.HasInstance && BackgroundController.Instance.CurrentName == "bg_world5_b", 30);
         Assert.Equal("bg_world5_b", BackgroundController.Instance.CurrentName);
     }

@@ -7,7 +7,7 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>The battle camera: a damped follow that becomes rigid after Play, and shakes that ride on it.</summary>
 public sealed class CameraTests : IDisposable
 {
-    private readonly EngineHost _host = NewHost();
+    private readonly TestHost _host = NewHost();
     private readonly CameraFollow _follow;
     private readonly Shake _shake;
     private readonly Transform _cart;

@@ -7,7 +7,7 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>Floating damage numbers: what text each hit shows, in which kind's style.</summary>
 public sealed class DamageNumberTests : IDisposable
 {
-    private readonly EngineHost _host = PresentationKit.NewHost();
+    private readonly TestHost _host = PresentationKit.NewHost();
     private readonly PoolingDamageNumber _numbers;
 
     public DamageNumberTests()

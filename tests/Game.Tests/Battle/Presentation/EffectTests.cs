@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>The pooled battle effects and the small scene components.</summary>
 public sealed class EffectTests : IDisposable
 {
-    private readonly EngineHost _host = PresentationKit.NewHost();
+    private readonly TestHost _host = PresentationKit.NewHost();
     private readonly FxContainer _fx;
 
     public EffectTests()

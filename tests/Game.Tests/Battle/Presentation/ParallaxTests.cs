@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>Background layers: how each moves with the camera, and how it repeats.</summary>
 public sealed class ParallaxTests : IDisposable
 {
-    private readonly EngineHost _host = PresentationKit.NewHost();
+    private readonly TestHost _host = PresentationKit.NewHost();
     private readonly GameObject _cam;
 
     public ParallaxTests()

@@ -9,16 +9,16 @@ internal static class PresentationKit
     public const int Seed = 7;
     public const float Frame = 1f / 60f;
 
-    public static EngineHost NewHost()
+    public static TestHost NewHost()
     {
-        var host = new EngineHost(new HostOptions { Seed = Seed, RethrowExceptions = true });
+        var host = new TestHost(Seed);
         host.Scenes.Register("Test", _ => { });
         host.Scenes.LoadNow("Test");
         return host;
     }
 
     /// <summary>Frames of 1/60 s that make up <paramref name="battleSeconds"/> at the host's time scale.</summary>
-    public static int FramesFor(EngineHost host, float battleSeconds) =>
+    public static int FramesFor(TestHost host, float battleSeconds) =>
         (int)MathF.Round(battleSeconds / (Frame * host.Time.TimeScale));
 
     /// <summary>Something that drives right at a steady speed in its frame step, as the cart does.</summary>

@@ -8,7 +8,7 @@ namespace Game.Tests.Battle.Presentation;
 /// <summary>A running battle's presentation, once warm, makes nothing new from frame to frame.</summary>
 public sealed class SteadyStateAllocationTests : IDisposable
 {
-    private readonly EngineHost _host = PresentationKit.NewHost();
+    private readonly TestHost _host = PresentationKit.NewHost();
 
     public void Dispose() => _host.Dispose();
 
