@@ -207,14 +207,14 @@ public static class EffectArt
     private static GameObject BuildSawBlood(Sprites s, Transform? parent)
     {
         var go = Root(SawBlood, parent);
-        var drops = Burst(go, "Splash", 14, 1);
+        var drops = Burst(go, "Splash", 18, 1);
         drops.Sprite = s.Drop;
         drops.Shape = EmitterShape.Cone;
         drops.ShapeAngle = 55;
-        drops.StartSpeed = new MinMax(2.5f, 5f);
+        drops.StartSpeed = new MinMax(3f, 5.5f);
         drops.GravityModifier = 1f;
         drops.StartLifetime = new MinMax(0.35f, 0.6f);
-        drops.StartSize = new MinMax(0.12f, 0.26f);
+        drops.StartSize = new MinMax(0.18f, 0.34f);
         drops.EndSize = 0.6f;
         drops.StartColor = new MinMaxColor(Palette.Blood, Palette.BloodLight);
         drops.EndColor = Color.White.WithAlpha(0.4f);
@@ -234,11 +234,11 @@ public static class EffectArt
         stars.ShapeRadius = 0.55f;
         stars.StartSpeed = 0;
         stars.Looping = true;
-        stars.Duration = 0.25f;
+        stars.Duration = 0.4f;
         stars.RateOverTime = 0;
-        stars.Bursts.Add(new Burst(0, 1));
-        stars.StartLifetime = 1f;
-        stars.StartSize = new MinMax(0.28f, 0.38f);
+        stars.Bursts.Add(new Burst(0, 2));
+        stars.StartLifetime = 1.2f;
+        stars.StartSize = new MinMax(0.34f, 0.44f);
         stars.EndSize = 0.5f;
         stars.AngularSpeed = new MinMax(-120, 120);
         stars.StartColor = new MinMaxColor(Palette.FxGold, Palette.FxSpark);
