@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
 using StbImageSharp;
 
 namespace StoneCart.Desktop.Tests;
@@ -91,6 +94,52 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.False(ci, $"No display for the window smoke test on CI: {why}");
         Assert.Skip($"The window smoke test needs a display ({why}).");
         return [];
+    }
+
+    /// <summary>
+    /// A label auto-sized in the headless host is exactly as wide as the window's font library measures the same text
+    /// at the size chosen, within a pixel: the font is loaded as the window loads it (72-pixel glyphs, the window's
+    /// characters) and measured with the window's letter spacing. Needs no display.
+    /// </summary>
+    [Theory]
+    [InlineData("Mammoth Rider", 420f, 80f)]
+    [InlineData("Tap Play to start the battle!", 600f, 60f)]
+    [InlineData("WORLD 3 - Frozen Valley", 900f, 120f)]
+    public unsafe void A_label_auto_sized_headless_is_as_wide_as_the_window_font_measures_it(string text, float boxWidth, float boxHeight)
+    {
+        using var host = new TestHost();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var box = RectTransform.Create("Title", canvas.rectTransform);
+        box.sizeDelta = new Vector2(boxWidth, boxHeight);
+        var label = box.GameObject.AddComponent<Text>();
+        label.enableWordWrapping = false;
+        label.enableAutoSizing = true;
+        label.fontSizeMin = 10;
+        label.fontSizeMax = 200;
+        label.text = text;
+        var run = Assert.Single(label.layout.Runs);
+
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf"));
+        var codepoints = Enumerable.Range(32, 224).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x00D7, 0x2190, 0x2192, 0x2605]).ToArray();
+        Raylib_cs.GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, 72, cps, codepoints.Length, Raylib_cs.FontType.Default);
+        Assert.True(glyphs != null, "the font library could not read the bundled font");
+        var recs = (Raylib_cs.Rectangle*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(codepoints.Length * sizeof(Raylib_cs.Rectangle)));
+        try
+        {
+            var font = new Raylib_cs.Font { BaseSize = 72, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs };
+            var drawn = Raylib_cs.Raylib.MeasureTextEx(font, run.Text, run.FontSize, run.FontSize * 0.02f).X;
+
+            Assert.True(run.FontSize > 10 && run.FontSize < 200, $"auto-size chose {run.FontSize}");
+            Assert.True(MathF.Abs(run.Width - drawn) <= 1f, $"headless {run.Width} px, window font {drawn} px at size {run.FontSize}");
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(recs);
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
     /// <summary>How many different colours a sample of the pixels holds, up to the cap.</summary>

@@ -28,8 +28,6 @@ public static partial class BattleTestScene
     /// <summary>The battle's time scale from Play on.</summary>
     public const float BattleSpeed = 2f;
 
-    private const string ProgressName = "BattleTest.Progress";
-
     /// <summary>Registers the scene (once per host).</summary>
     public static void Register(EngineHost host)
     {
@@ -65,14 +63,8 @@ public static partial class BattleTestScene
     }
 
     /// <summary>The scratch world and background variant of the host's battle test; kept across its rebuilds.</summary>
-    public static ScratchBackgroundProgress Progress(EngineHost host)
-    {
-        var p = host.Assets.TryLoad<ScratchBackgroundProgress>(ProgressName);
-        if (p is not null) return p;
-        p = new ScratchBackgroundProgress(1);
-        host.Assets.Register(ProgressName, p);
-        return p;
-    }
+    public static ScratchBackgroundProgress Progress(EngineHost host) =>
+        host.Services.GetOrAdd(host, static _ => new ScratchBackgroundProgress(1));
 
     private static void Build(EngineHost host)
     {
