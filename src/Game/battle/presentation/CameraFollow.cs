@@ -42,7 +42,6 @@ public sealed class CameraFollow : SceneSingleton<CameraFollow>
     {
         _fading = true;
         _fadeElapsed = 0;
-        _fadeFrom = smoothTime;
     }
 
     protected override void LateUpdate()
@@ -63,8 +62,11 @@ public sealed class CameraFollow : SceneSingleton<CameraFollow>
 
     private void StepFade(float dt)
     {
+        var before = _fadeElapsed;
         _fadeElapsed += dt;
         if (_fadeElapsed < FadeDelay) return;
+        // The fade runs down from the damping the camera has when it begins.
+        if (before < FadeDelay) _fadeFrom = smoothTime;
         var k = (_fadeElapsed - FadeDelay) / FadeTime;
         if (k >= 1 - EndTolerance)
         {
