@@ -16,6 +16,7 @@ public static class GameViews
         views.Register("alert", "an alert popup with the text over the game scene", OpenAlert,
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
         BattleTestScene.RegisterView(views);
+        HudViews.Register(views);
     }
 
     /// <summary>
