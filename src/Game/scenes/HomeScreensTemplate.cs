@@ -123,12 +123,13 @@ public static class HomeScreensTemplate
         shop.equipments = Section(content, "Equipments", "Equipment", new Vector2(1200, 760));
         shop.crystalPacks = Section(content, "CrystalPacks", "Crystals", new Vector2(1200, 620));
 
-        var tabSize = new Vector2(220, 90);
+        // The tabs stand right of the list, clear of the counters and the settings button.
+        var tabSize = new Vector2(240, 96);
         var gear = Button(page, "BtnEquipments", "Gear", PopupButtonKind.Go, Vector2.Zero, tabSize);
-        Pin(gear, new Vector2(-PageHeaderSize.X / 2 - 150, -92));
+        Pin(gear, new Vector2(790, -300));
         gear.onClick.AddListener(shop.ScrollToEquipments);
         var crystals = Button(page, "BtnCrystalPacks", "Crystals", PopupButtonKind.Go, Vector2.Zero, tabSize);
-        Pin(crystals, new Vector2(PageHeaderSize.X / 2 + 150, -92));
+        Pin(crystals, new Vector2(790, -420));
         crystals.onClick.AddListener(shop.ScrollToCrystalPacks);
         return shop;
 

@@ -28,7 +28,7 @@ public class WeaponCardPick : Component
 
     public EWeapon Kind => (EWeapon)id;
 
-    protected override void Awake() => button?.onClick.AddListener(OnClick);
+    protected override void Start() => button?.onClick.AddListener(OnClick);
 
     public void Init(EWeapon kind)
     {

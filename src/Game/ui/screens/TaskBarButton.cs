@@ -38,11 +38,9 @@ public class TaskBarButton : Component
 
     private RectTransform _rectTransform = null!;
 
-    protected override void Awake()
-    {
-        _rectTransform = RectTransform.Of(GameObject);
-        button?.onClick.AddListener(OnClick);
-    }
+    protected override void Awake() => _rectTransform = RectTransform.Of(GameObject);
+
+    protected override void Start() => button?.onClick.AddListener(OnClick);
 
     private void OnClick()
     {
