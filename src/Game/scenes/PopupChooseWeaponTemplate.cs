@@ -39,7 +39,7 @@ public static class PopupChooseWeaponTemplate
         if (!assets.Contains<Template>(CardName)) assets.Register(CardName, new Template(CardName, BuildCard));
         var frame = Frame<PopupChooseWeapon>(parent, Name, PanelSize, "Choose Weapons", closeButton: false);
         frame.Body.text = $"Pick {SlotCount} weapons to take into the next worlds.";
-        frame.Body.rectTransform.anchoredPosition = new Vector2(0, PanelSize.Y / 2 - 150);
+        frame.Body.rectTransform.anchoredPosition = new Vector2(0, PanelSize.Y / 2 - 108);
         frame.Body.rectTransform.sizeDelta = new Vector2(PanelSize.X - 200, 60);
 
         var body = Box(frame.Main, "ChooseWeaponContainer", Vector2.Zero, PanelSize);
