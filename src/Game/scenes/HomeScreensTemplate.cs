@@ -110,12 +110,7 @@ public static class HomeScreensTemplate
         content.anchorMax = new Vector2(1, 1);
         content.pivot = new Vector2(0.5f, 1);
         content.sizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 40;
-        layout.padding = new RectOffset(0, 0, 70, 40);
-        layout.childAlignment = Engine.UI.TextAnchor.UpperCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        Row<VerticalLayoutGroup>(content, 40, Engine.UI.TextAnchor.UpperCenter).padding = new RectOffset(0, 0, 70, 40);
         content.GameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.content = content;
 
@@ -158,15 +153,22 @@ public static class HomeScreensTemplate
     {
         RegisterWeaponCard(host.Assets);
         var list = Box(RectTransform.Of(page.GameObject), "WeaponList", new Vector2(0, 10), new Vector2(1700, CardSize.Y + 40));
-        var layout = list.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 32;
-        layout.childAlignment = Engine.UI.TextAnchor.MiddleCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        Row<HorizontalLayoutGroup>(list, 32, Engine.UI.TextAnchor.MiddleCenter);
         var container = list.GameObject.AddComponent<WeaponContainer>();
         container.weaponButtonTemplate = host.Assets.Load<Template>(WeaponCardName);
         container.colors = [.. look.WeaponColors];
         return container;
+    }
+
+    /// <summary>A row (or column) that places its children at their own sizes, <paramref name="spacing"/> apart.</summary>
+    internal static T Row<T>(RectTransform rt, float spacing, Engine.UI.TextAnchor alignment) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var layout = rt.GameObject.AddComponent<T>();
+        layout.spacing = spacing;
+        layout.childAlignment = alignment;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        return layout;
     }
 
     /// <summary>Registers the weapons page's card.</summary>
@@ -178,21 +180,15 @@ public static class HomeScreensTemplate
     private static GameObject BuildWeaponCard(Transform? parent)
     {
         var assets = EngineHost.Current.Assets;
-        var rt = RectTransform.Create(WeaponCardName, parent?.GameObject.GetComponent<RectTransform>());
-        rt.sizeDelta = CardSize;
-        var face = rt.GameObject.AddComponent<Image>();
-        face.sprite = ScreenArt.CardPlanks(CardSize);
+        var f = WeaponCardFace.Build(WeaponCardName, parent, CardSize);
+        var rt = f.Root;
         var card = rt.GameObject.AddComponent<WeaponCard>();
-        card.button = rt.GameObject.AddComponent<Button>();
-        card.button.targetGraphic = face;
-
-        var bandSize = new Vector2(CardSize.X - 30, 84);
-        card.coverTitle = Decor(rt, "TitleBand", new Vector2(0, CardSize.Y / 2 - 56), bandSize, ScreenArt.Band(bandSize));
-        card.title = FitLabel(card.coverTitle.rectTransform, "Title", "", new Vector2(0, 2), bandSize - new Vector2(30, 14), 40);
-        card.icon = Decor(rt, "Icon", new Vector2(0, 36), new Vector2(180, 180), null);
-        card.inforTxt = FitLabel(rt, "Damage", "", new Vector2(0, -88), new Vector2(CardSize.X - 40, 54), 40);
-        Decor(rt, "Coin", new Vector2(-48, -160), new Vector2(56, 56), assets.Load<Sprite>("icon_coin"));
-        card.costTxt = FitLabel(rt, "Cost", "", new Vector2(30, -160), new Vector2(110, 54), 42);
+        card.button = f.Button;
+        card.coverTitle = f.Band;
+        card.title = f.Title;
+        card.icon = f.Icon;
+        card.inforTxt = f.Damage;
+        card.costTxt = f.Cost;
 
         var cover = Box(rt, "UnlockCover", Vector2.Zero, CardSize);
         var shade = cover.GameObject.AddComponent<Image>();

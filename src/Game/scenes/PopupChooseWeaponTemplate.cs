@@ -47,11 +47,7 @@ public static class PopupChooseWeaponTemplate
         frame.Popup.container = container;
 
         var pool = Box(body, "Pool", new Vector2(0, PoolY), new Vector2(PanelSize.X - 120, CardSize.Y + 20));
-        var layout = pool.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 24;
-        layout.childAlignment = Engine.UI.TextAnchor.MiddleCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        HomeScreensTemplate.Row<HorizontalLayoutGroup>(pool, 24, Engine.UI.TextAnchor.MiddleCenter);
         var cards = pool.GameObject.AddComponent<WeaponCardPickContainer>();
         cards.content = pool.Transform;
         cards.weaponCardPickTemplate = assets.Load<Template>(CardName);
@@ -78,24 +74,15 @@ public static class PopupChooseWeaponTemplate
     /// <summary>A kind's card: its name on a band of its colour, the icon, the damage and the price.</summary>
     private static GameObject BuildCard(Transform? parent)
     {
-        var assets = EngineHost.Current.Assets;
-        var rt = RectTransform.Create(CardName, parent?.GameObject.GetComponent<RectTransform>());
-        rt.sizeDelta = CardSize;
-        var face = rt.GameObject.AddComponent<Image>();
-        face.sprite = ScreenArt.CardPlanks(CardSize);
-        var card = rt.GameObject.AddComponent<WeaponCardPick>();
-        card.button = rt.GameObject.AddComponent<Button>();
-        card.button.targetGraphic = face;
-        card.button.pressedScale = PressedScale;
+        var f = WeaponCardFace.Build(CardName, parent, CardSize);
+        var card = f.Root.GameObject.AddComponent<WeaponCardPick>();
+        card.button = f.Button;
         card.listColorTitle = [.. HomeScreensLook.Current.WeaponColors];
-
-        var bandSize = new Vector2(CardSize.X - 24, 70);
-        card.titleBg = Decor(rt, "TitleBand", new Vector2(0, CardSize.Y / 2 - 46), bandSize, ScreenArt.Band(bandSize));
-        card.title = FitLabel(card.titleBg.rectTransform, "Title", "", new Vector2(0, 2), bandSize - new Vector2(24, 12), 34);
-        card.icon = Decor(rt, "Icon", new Vector2(0, 26), new Vector2(140, 140), null);
-        card.inforTxt = FitLabel(rt, "Damage", "", new Vector2(0, -70), new Vector2(CardSize.X - 30, 46), 34);
-        Decor(rt, "Coin", new Vector2(-40, -124), new Vector2(44, 44), assets.Load<Sprite>("icon_coin"));
-        card.costTxt = FitLabel(rt, "Cost", "", new Vector2(24, -124), new Vector2(90, 46), 36);
-        return rt.GameObject;
+        card.titleBg = f.Band;
+        card.title = f.Title;
+        card.icon = f.Icon;
+        card.inforTxt = f.Damage;
+        card.costTxt = f.Cost;
+        return f.Root.GameObject;
     }
 }
