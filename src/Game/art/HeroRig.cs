@@ -25,7 +25,7 @@ public static class HeroRig
     public const string BoulderSkin = "sub_boulder";
 
     /// <summary>Where the hands meet in front of him, in rig units from the feet: the gun is held here.</summary>
-    public static readonly Vector2 GunGrip = new(0.62f, 1.3f);
+    public static readonly Vector2 GunGrip = new(0.8f, 1.33f);
 
     private static Outline Ink => new(Palette.Ink, 0.055f);
 
@@ -123,31 +123,30 @@ public static class HeroRig
         var d = Torso();
         d.RoundedPolygon([new(-0.33f, -0.2f), new(0.33f, -0.2f), new(0.35f, 0.16f), new(0.16f, 0.4f), new(-0.12f, 0.36f), new(-0.35f, 0.12f)], 0.1f,
             Paint.Vertical(Palette.LeafDark, Palette.Darker(Palette.LeafDark, 0.2f)), Ink);
-        // Three rows of leaves, each pointing down, the lower rows over the upper.
-        (float X, float Y, float S)[] leaves =
+        // Broad leaves hanging from the neckline, the lower ones over the upper, each with its midrib.
+        (float X, float Y, float R)[] leaves =
         [
-            (-0.2f, 0.22f, 0.8f), (0.02f, 0.26f, 0.85f), (0.22f, 0.2f, 0.75f),
-            (-0.22f, 0.02f, 0.9f), (0.0f, 0.05f, 0.95f), (0.22f, 0.0f, 0.9f),
-            (-0.16f, -0.16f, 0.85f), (0.08f, -0.15f, 0.9f),
+            (-0.2f, 0.2f, -14), (0.16f, 0.22f, 12), (-0.02f, 0.16f, 0),
+            (-0.22f, -0.04f, -10), (0.2f, -0.02f, 10), (0.0f, -0.06f, 2),
         ];
         var i = 0;
-        foreach (var (x, y, s) in leaves)
+        foreach (var (x, y, r) in leaves)
         {
-            var light = (i++ & 1) == 0 ? Palette.Leaf : Palette.LeavesLight;
-            Leaf(d, new Vector2(x, y), 0.15f * s, light);
+            var light = (i++ % 3) switch { 0 => Palette.Leaf, 1 => Palette.LeavesLight, _ => Palette.Lighter(Palette.Leaf, 0.1f) };
+            d.Add(Leaf(light), new Vector2(x, y), r);
         }
         // The shoulder tie.
         d.Line([new Vector2(0.12f, 0.36f), new Vector2(0.2f, 0.46f)], 0.05f, Palette.Rope);
         return d.RoundedRect(new Vector2(0, -0.16f), new Vector2(0.68f, 0.09f), 0.045f, Palette.WoodDark, Ink);
     }
 
-    private static void Leaf(Drawing d, Vector2 at, float size, Color light)
-    {
-        d.RoundedPolygon([at + new Vector2(-size, size * 0.5f), at + new Vector2(size, size * 0.5f), at + new Vector2(size * 0.6f, -size * 0.5f),
-                at + new Vector2(0, -size * 1.2f), at + new Vector2(-size * 0.6f, -size * 0.5f)], size * 0.35f,
-            Paint.Vertical(Palette.Lighter(light, 0.15f), Palette.Darker(light, 0.15f)), new Outline(Palette.Ink, 0.035f));
-        d.Line([at + new Vector2(0, size * 0.4f), at + new Vector2(0, -size * 0.9f)], 0.02f, Palette.LeafDark);
-    }
+    /// <summary>One broad leaf hanging point down from its stalk at the origin.</summary>
+    private static Drawing Leaf(Color light) => new Drawing()
+        .RoundedPolygon([new(0, 0.05f), new(0.13f, -0.05f), new(0.15f, -0.16f), new(0.08f, -0.28f), new(0, -0.34f), new(-0.08f, -0.28f), new(-0.15f, -0.16f), new(-0.13f, -0.05f)], 0.05f,
+            Paint.Vertical(Palette.Lighter(light, 0.15f), Palette.Darker(light, 0.2f)), new Outline(Palette.Ink, 0.035f))
+        .Line([new Vector2(0, 0.02f), new Vector2(0, -0.28f)], 0.022f, Palette.LeafDark)
+        .Line([new Vector2(0, -0.1f), new Vector2(0.07f, -0.05f)], 0.015f, Palette.LeafDark)
+        .Line([new Vector2(0, -0.16f), new Vector2(-0.07f, -0.11f)], 0.015f, Palette.LeafDark);
 
     private static Drawing FurTunicDrawing() => new Drawing()
         .RoundedRect(new Vector2(0, 0.05f), new Vector2(0.62f, 0.78f), 0.26f, Paint.Vertical(Palette.Skin, Palette.SkinShade), Ink)

@@ -16,6 +16,9 @@ public class MainWeaponEquipment : WeaponEquipment
     /// <summary>The bullets fly at a point this far above the target's position.</summary>
     public const float AimHeight = 0.5f;
 
+    /// <summary>Seconds a bullet that met nothing flies before it goes back to the pool.</summary>
+    public const float BulletLifetime = 3f;
+
     public MainWeaponAttackContext? mainWeaponContext;
 
     public float attackDelay = 0.25f;
@@ -69,6 +72,7 @@ public class MainWeaponEquipment : WeaponEquipment
         if (bulletTemplate is null || mainWeaponContext is not { } c) yield break;
         var muzzle = shootPosition is not null ? shootPosition.Position : Transform.Position;
         var bullet = GamePool.Current.Spawn<Bullet>(bulletTemplate, muzzle);
+        GamePool.Current.Despawn(bullet.GameObject, BulletLifetime);
         bullet.damage = c.FinalDamage;
         bullet.typeBullet = bullet.damage > c.damage + c.bonusDamage ? EBulletType.Crit : EBulletType.Normal;
         bullet.OnHit = OnHit;

@@ -38,9 +38,8 @@ public partial class Player : Component, IDamageable
     /// <summary>Hit points absorbed before health.</summary>
     public int shield;
 
-    /// <summary>The bar over the hero, and the sprite whose width is the health fraction.</summary>
-    public GameObject? healthBar;
-    public SpriteRenderer? healthBarSprite;
+    /// <summary>The bar over the hero, whose sprite's width is the health fraction.</summary>
+    public HealthBar? healthBar;
 
     /// <summary>The reference health of the bar and of the lost-health share.</summary>
     public int initHealth;
@@ -78,7 +77,7 @@ public partial class Player : Component, IDamageable
         _rb = GetComponent<Rigidbody2D>();
     }
 
-    protected override void OnEnable() => BattleFx.HideHealth(healthBar);
+    protected override void OnEnable() => BattleFx.HideHealth(healthBar?.GameObject);
 
     protected override void OnDisable() => StopAllRoutines();
 
@@ -169,7 +168,7 @@ public partial class Player : Component, IDamageable
         }
         if (health <= 0)
         {
-            BattleFx.HideHealth(healthBar);
+            BattleFx.HideHealth(healthBar?.GameObject);
             shootingDirection?.SetActive(false);
             Fall();
             return;
@@ -182,7 +181,7 @@ public partial class Player : Component, IDamageable
     }
 
     private void ShowHealthBar() =>
-        BattleFx.ShowHealth(healthBar, healthBarSprite, initHealth > 0 ? health / (float)initHealth : 0f);
+        BattleFx.ShowHealth(healthBar?.GameObject, healthBar?.healthBar, initHealth > 0 ? health / (float)initHealth : 0f);
 
     /// <summary>Every renderer turns pale at once and back to rest 0.2 s later.</summary>
     private void StartHitColor()
