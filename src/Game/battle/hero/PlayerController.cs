@@ -93,8 +93,9 @@ public sealed class PlayerController : Component
         foreach (var c in listColliders)
         {
             if (c is null || c.IsDestroyed) continue;
+            var rb = c.AttachedRigidbody ?? c.GetComponentInParent<Rigidbody2D>();
             c.Enabled = false;
-            if (c.AttachedRigidbody is { } rb) rb.IsKinematic = true;
+            if (rb is not null) rb.IsKinematic = true;
         }
     }
 
