@@ -35,6 +35,10 @@ public class MainWeaponEquipment : WeaponEquipment
     /// <summary>Seconds until the gun may fire again; 0 is ready.</summary>
     public float attackCooldown;
 
+    /// <summary>Bullets of the running volleys still waiting to leave, each with its own time left and target.</summary>
+    private PendingShot[] _pending = new PendingShot[16];
+    private int _pendingCount;
+
     public override AttackContext? attackContext
     {
         get => mainWeaponContext;
@@ -43,10 +47,30 @@ public class MainWeaponEquipment : WeaponEquipment
 
     protected override void Update()
     {
-        if (attackCooldown > 0) attackCooldown = MathF.Max(attackCooldown - Time.DeltaTime, 0);
+        var dt = Time.DeltaTime;
+        if (attackCooldown > 0) attackCooldown = MathF.Max(attackCooldown - dt, 0);
+        for (var i = 0; i < _pendingCount;)
+        {
+            ref var shot = ref _pending[i];
+            shot.Remaining -= dt;
+            if (shot.Remaining > 0)
+            {
+                i++;
+                continue;
+            }
+            var target = shot.Target;
+            _pending[i] = _pending[--_pendingCount];
+            _pending[_pendingCount] = default;
+            Launch(target);
+        }
     }
 
-    protected override void OnDisable() => StopAllRoutines();
+    /// <summary>A gun switched off drops the bullets still waiting.</summary>
+    protected override void OnDisable()
+    {
+        Array.Clear(_pending, 0, _pendingCount);
+        _pendingCount = 0;
+    }
 
     public bool CanAttack() => attackCooldown <= 0;
 
@@ -54,7 +78,7 @@ public class MainWeaponEquipment : WeaponEquipment
     public void Attack(Transform target)
     {
         if (mainWeaponContext is not { } c) return;
-        for (var i = 0; i < c.bulletCount; i++) StartRoutine(Fire(target));
+        for (var i = 0; i < c.bulletCount; i++) Fire(target);
         attackCooldown = c.AttackSpeed;
         if (skeleton?.AnimationState is { } state)
         {
@@ -65,11 +89,20 @@ public class MainWeaponEquipment : WeaponEquipment
         if (sound is not null) AudioController.Instance?.PlayOneShot(sound, 1f);
     }
 
-    /// <summary>One bullet: after its wait it leaves the muzzle towards where the target is then, spread by a whole number of degrees.</summary>
-    public virtual IEnumerator<object?> Fire(Transform target)
+    /// <summary>One bullet: it waits its own short time, then leaves the muzzle (see <see cref="Launch"/>).</summary>
+    public void Fire(Transform target)
     {
-        yield return Wait.Seconds(Rng.Range(MinBulletWait, MaxBulletWait) + attackDelay);
-        if (bulletTemplate is null || mainWeaponContext is not { } c) yield break;
+        if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pending.Length * 2);
+        _pending[_pendingCount++] = new PendingShot(Rng.Range(MinBulletWait, MaxBulletWait) + attackDelay, target);
+    }
+
+    /// <summary>
+    /// A bullet leaves the muzzle towards the point over where the target is now, spread by a whole number of degrees,
+    /// with its own crit roll and the gun's hit modifiers.
+    /// </summary>
+    private void Launch(Transform target)
+    {
+        if (bulletTemplate is null || mainWeaponContext is not { } c) return;
         var muzzle = shootPosition is not null ? shootPosition.Position : Transform.Position;
         var bullet = GamePool.Current.Spawn<Bullet>(bulletTemplate, muzzle);
         GamePool.Current.Despawn(bullet.GameObject, BulletLifetime);
@@ -88,5 +121,11 @@ public class MainWeaponEquipment : WeaponEquipment
             var rad = angle * Mathf.Deg2Rad;
             rb.Velocity = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * bulletSpeed;
         }
+    }
+
+    private struct PendingShot(float remaining, Transform target)
+    {
+        public float Remaining = remaining;
+        public Transform Target = target;
     }
 }

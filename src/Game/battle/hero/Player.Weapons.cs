@@ -153,7 +153,11 @@ public partial class Player
         var from = weapon.Transform.Position;
         var to = target!.Transform.Position;
         var angle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * Mathf.Rad2Deg;
-        weapon.Transform.DORotate(angle, rotationDuration).OnComplete(_onTurnEnd ??= OnTurnEnd);
+        // The short way round, as one recycled tween, so a turn a second costs nothing new.
+        var gun = weapon.Transform;
+        var end = gun.Rotation + Mathf.DeltaAngle(gun.Rotation, angle);
+        Tween.To(gun, static t => t.Rotation, static (t, z) => t.Rotation = z, end, rotationDuration)
+            .SetRecyclable().OnComplete(_onTurnEnd ??= OnTurnEnd);
     }
 
     /// <summary>The turn is over: every turn's end frees the auto-aim; a target still there is fired at.</summary>

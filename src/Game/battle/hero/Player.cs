@@ -249,6 +249,7 @@ public partial class Player : Component, IDamageable
         // Switching the hero off ends this routine at its next wait; the rest of this step still runs.
         GameObject.SetActive(false);
         if (GameManager.HasInstance) GameManager.Instance.CheckShowPopupReward();
+        if (BackgroundController.HasInstance) BackgroundController.Instance.SwapBackgroundId();
         EngineHost.Current.Device.Haptic(HapticPreset.Failure);
     }
 
