@@ -109,6 +109,40 @@ public class EquipmentTraitTests
         Assert.True(log.Has("Can't find Burn modifier to increase damage", LogLevel.Warning));
     }
 
+    [Theory]
+    // increase row -> its warning when no earlier row made its modifier
+    [InlineData(42, "Can't find Bleed modifier to increase duration")]
+    [InlineData(45, "Can't find Stun modifier to increase duration")]
+    [InlineData(50, "Can't find Poison modifier to increase damage")]
+    public void An_increase_without_its_modifier_warns_and_changes_nothing(int id, string warning)
+    {
+        using var host = new TestHost();
+        using var log = new LogCapture();
+        var gun = Gun(20);
+        // A burn and a freeze are of other kinds.
+        gun.InitTraits([Row(4, 20, 2), Row(9, 0.1f, 1.5f), Row(id, 1)]);
+
+        Assert.True(log.Has(warning, LogLevel.Warning));
+        Assert.Equal(2f, Assert.Single(gun.GetModifier<DOTModifier>()).duration, 4);
+        Assert.Equal(1.5f, Assert.Single(gun.GetModifier<DisableModifier>()).duration, 4);
+    }
+
+    [Fact]
+    public void Weapon_modifier_traits_act_on_every_hit_but_the_disable_at_its_stored_chance()
+    {
+        using var host = new TestHost();
+        var gun = Gun(20);
+        gun.InitTraits([Row(6, 25, 3), Row(7, 30, 2), Row(8, 0.15f, 1), Row(45, 0.5f), Row(43, 1)]);
+
+        var dot = Assert.Single(gun.GetModifier<DOTModifier>());
+        Assert.Equal((1f, 25f, 4f, EDOTType.Poison), (dot.activationChance, dot.damagePercent, dot.duration, dot.type));
+        var slow = Assert.Single(gun.GetModifier<SlowModifier>());
+        Assert.Equal((1f, 30f, 2f), (slow.activationChance, slow.slowPercent, slow.duration));
+        var stun = Assert.Single(gun.GetModifier<DisableModifier>());
+        Assert.Equal(0.15f, stun.activationChance, 4);
+        Assert.Equal(1.5f, stun.duration, 4);
+    }
+
     [Fact]
     public void Clothes_traits_shape_the_piece_and_give_its_protections()
     {

@@ -43,17 +43,8 @@ public sealed class DOTDurationIncreaseTrait(float additionalDuration, EDOTType 
     public float additionalDuration = additionalDuration;
     public EDOTType type = type;
 
-    public override void Apply(AttackContext context)
-    {
-        var found = false;
-        foreach (var m in context.attackModifiers)
-        {
-            if (m is not DOTModifier dot || dot.type != type) continue;
-            dot.duration += additionalDuration;
-            found = true;
-        }
-        if (!found) Log.Warning(string.Format("Can't find {0} modifier to increase duration", type));
-    }
+    public override void Apply(AttackContext context) =>
+        ModifierStrengthening.Each<DOTModifier>(context, m => m.type == type, m => m.duration += additionalDuration, type, "duration");
 }
 
 /// <summary>Stronger damage over time of one kind: the tick's percent multiplied by (1 + percent / 100).</summary>
@@ -62,17 +53,8 @@ public sealed class DOTDamageIncreaseTrait(float percent, EDOTType type) : Weapo
     public float percent = percent;
     public EDOTType type = type;
 
-    public override void Apply(AttackContext context)
-    {
-        var found = false;
-        foreach (var m in context.attackModifiers)
-        {
-            if (m is not DOTModifier dot || dot.type != type) continue;
-            dot.damagePercent *= 1 + percent / 100f;
-            found = true;
-        }
-        if (!found) Log.Warning(string.Format("Can't find {0} modifier to increase damage", type));
-    }
+    public override void Apply(AttackContext context) =>
+        ModifierStrengthening.Each<DOTModifier>(context, m => m.type == type, m => m.damagePercent *= 1 + percent / 100f, type, "damage");
 }
 
 /// <summary>Longer disables of one kind, for the modifiers earlier traits gave.</summary>
@@ -81,15 +63,25 @@ public sealed class DisableDurationIncreaseTrait(float additionalDuration, EDisa
     public float additionalDuration = additionalDuration;
     public EDisableType type = type;
 
-    public override void Apply(AttackContext context)
+    public override void Apply(AttackContext context) =>
+        ModifierStrengthening.Each<DisableModifier>(context, m => m.type == type, m => m.duration += additionalDuration, type, "duration");
+}
+
+/// <summary>
+/// How the strengthening traits find their modifiers: only those made by traits applied before them, of their own
+/// kind; with none, a warning names the kind and what could not be increased.
+/// </summary>
+internal static class ModifierStrengthening
+{
+    public static void Each<T>(AttackContext context, Func<T, bool> ofKind, Action<T> change, Enum kind, string what) where T : AttackModifier
     {
         var found = false;
         foreach (var m in context.attackModifiers)
         {
-            if (m is not DisableModifier disable || disable.type != type) continue;
-            disable.duration += additionalDuration;
+            if (m is not T modifier || !ofKind(modifier)) continue;
+            change(modifier);
             found = true;
         }
-        if (!found) Log.Warning(string.Format("Can't find {0} modifier to increase duration", type));
+        if (!found) Log.Warning(string.Format("Can't find {0} modifier to increase {1}", kind, what));
     }
 }

@@ -1,5 +1,4 @@
 using _Game.Scripts.GamePlay.Stats;
-using Engine;
 
 // Weapon traits that raise the attack numbers. Percent traits read the base number, never one already raised, so two
 // damage traits of 10 add 20 % of the base damage.
@@ -49,12 +48,8 @@ public sealed class AttackSpeedIncreaseTrait(float percent) : WeaponEquipmentTra
 
     public override void Apply(AttackContext context)
     {
-        if (context is not MainWeaponAttackContext main)
-        {
-            Log.Warning("The attack speed trait only fits a main weapon; it is skipped.");
-            return;
-        }
-        main.bonusAttackSpeed += main.attackSpeed * percent / 100f;
+        if (Fits<MainWeaponAttackContext>(context, "attack speed", "a main weapon") is { } main)
+            main.bonusAttackSpeed += main.attackSpeed * percent / 100f;
     }
 }
 
@@ -65,12 +60,7 @@ public sealed class BulletCountIncreaseTrait(int value) : WeaponEquipmentTrait
 
     public override void Apply(AttackContext context)
     {
-        if (context is not MainWeaponAttackContext main)
-        {
-            Log.Warning("The bullet count trait only fits a main weapon; it is skipped.");
-            return;
-        }
-        main.bulletCount += value;
+        if (Fits<MainWeaponAttackContext>(context, "bullet count", "a main weapon") is { } main) main.bulletCount += value;
     }
 }
 
@@ -81,11 +71,6 @@ public sealed class AOEIncreaseTrait(float percent) : WeaponEquipmentTrait
 
     public override void Apply(AttackContext context)
     {
-        if (context is not SubWeaponAttackContext sub)
-        {
-            Log.Warning("The area trait only fits a sub weapon; it is skipped.");
-            return;
-        }
-        sub.bonusRadius += sub.radius * percent / 100f;
+        if (Fits<SubWeaponAttackContext>(context, "area", "a sub weapon") is { } sub) sub.bonusRadius += sub.radius * percent / 100f;
     }
 }
