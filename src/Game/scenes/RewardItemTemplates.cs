@@ -1,0 +1,98 @@
+using System.Numerics;
+using _Game.Scripts.Art;
+using _Game.Scripts.UI;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace _Game.Scripts.Scenes;
+
+/// <summary>
+/// The two entries of the reward lists (result popup, chests, merge): a currency on its plate with its amount, and
+/// an item in its grade's frame with a halo for the rare grades. Both pop in along the same springy curve.
+/// </summary>
+public static class RewardItemTemplates
+{
+    public const string CurrencyName = "CurrencyRewardItem";
+    public const string EquipmentName = "EquipmentRewardItem";
+
+    /// <summary>The room one entry takes in a list.</summary>
+    public static readonly Vector2 CellSize = new(170, 190);
+
+    public static void Register(AssetRegistry assets)
+    {
+        assets.Register(CurrencyName, new Template(CurrencyName, BuildCurrency));
+        assets.Register(EquipmentName, new Template(EquipmentName, BuildEquipment));
+    }
+
+    /// <summary>The entry templates of the running host, registered on first use.</summary>
+    public static Template Currency => Get(CurrencyName);
+
+    public static Template Equipment => Get(EquipmentName);
+
+    private static Template Get(string name)
+    {
+        var assets = EngineHost.Current.Assets;
+        if (!assets.Contains<Template>(name)) Register(assets);
+        return assets.Load<Template>(name)!;
+    }
+
+    /// <summary>A pop that swells a little past full size and settles.</summary>
+    public static AnimationCurve PopCurve() =>
+        new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.65f, 1.12f), new Keyframe(1f, 1f));
+
+    public static GameObject BuildCurrency(Transform? parent)
+    {
+        var root = Root(parent, CurrencyName);
+        var item = root.GameObject.AddComponent<CurrencyRewardItem>();
+        var content = PopupStyle.Box(root, "Content", Vector2.Zero, CellSize);
+        item.content = content.Transform;
+        var plate = PopupStyle.Box(content, "Plate", new Vector2(0, 6), new Vector2(156, 170));
+        plate.GameObject.AddComponent<Image>().sprite = RewardArt.Plate(plate.sizeDelta);
+        item.effects.Add(RewardSparkles.Create(content, 72f, 30f));
+        var icon = PopupStyle.Box(content, "Icon", new Vector2(0, 34), new Vector2(104, 104));
+        item.icon = icon.GameObject.AddComponent<Image>();
+        item.icon.raycastTarget = false;
+        item.icon.preserveAspect = true;
+        item.valueText = PopupStyle.Label(content, "Value", "0", new Vector2(0, -48), new Vector2(150, 52), 40f);
+        item.valueText.enableWordWrapping = false;
+        PopupStyle.ShrinkToFit(item.valueText);
+        item.counter = root.GameObject.AddComponent<CountToTargetReward>();
+        item.counter.displayText = item.valueText;
+        item.animationCurve = PopCurve();
+        var look = GameContent.Current.currencyLook;
+        foreach (var (currency, sprite) in look.icons) item.currencySprites[currency] = sprite;
+        foreach (var (currency, colour) in look.colors) item.currencyColors[currency] = colour;
+        return root.GameObject;
+    }
+
+    public static GameObject BuildEquipment(Transform? parent)
+    {
+        var root = Root(parent, EquipmentName);
+        var item = root.GameObject.AddComponent<EquipmentRewardItem>();
+        var content = PopupStyle.Box(root, "Content", Vector2.Zero, CellSize);
+        item.content = content.Transform;
+        var glow = PopupStyle.Box(content, "Glow", Vector2.Zero, new Vector2(250, 250));
+        item.glow = glow.GameObject.AddComponent<Image>();
+        item.glow.sprite = RewardArt.Glow(glow.sizeDelta);
+        item.glow.raycastTarget = false;
+        var frame = PopupStyle.Box(content, "Frame", Vector2.Zero, new Vector2(156, 156));
+        item.background = frame.GameObject.AddComponent<Image>();
+        item.background.raycastTarget = false;
+        item.effects.Add(RewardSparkles.Create(content, 80f, 32f));
+        var icon = PopupStyle.Box(content, "Icon", new Vector2(0, 4), new Vector2(118, 118));
+        item.icon = icon.GameObject.AddComponent<Image>();
+        item.icon.raycastTarget = false;
+        item.icon.preserveAspect = true;
+        item.animationCurve = PopCurve();
+        return root.GameObject;
+    }
+
+    private static RectTransform Root(Transform? parent, string name)
+    {
+        var root = RectTransform.Create(name, parent?.GameObject.GetComponent<RectTransform>());
+        if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, worldPositionStays: false);
+        root.sizeDelta = CellSize;
+        return root;
+    }
+}
