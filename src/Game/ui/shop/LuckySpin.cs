@@ -141,15 +141,22 @@ public class LuckySpin : BasePopup
         return a < 0 ? a + 360f : a;
     }
 
-    /// <summary>Ticks once when the wheel's angle enters the band around a slot edge, then remembers the angle.</summary>
+    /// <summary>
+    /// Ticks once when the wheel's angle enters the band around a slot edge, then remembers the angle. The angles are
+    /// read within one turn; a step across 0° is measured the short way, so passing 0° is no crossing of its own and
+    /// an edge passed in that same step still ticks.
+    /// </summary>
     private void Tick()
     {
         if (spinWheel is null) return;
         var current = Normalize(spinWheel.LocalRotation);
+        var previous = lastRotation;
+        if (previous - current > 180f) previous -= 360f;
+        else if (current - previous > 180f) previous += 360f;
         foreach (var edge in Edges)
         {
-            var rising = lastRotation < edge - EDGE_THRESHOLD && current >= edge - EDGE_THRESHOLD;
-            var falling = lastRotation > edge + EDGE_THRESHOLD && current <= edge + EDGE_THRESHOLD;
+            var rising = previous < edge - EDGE_THRESHOLD && current >= edge - EDGE_THRESHOLD;
+            var falling = previous > edge + EDGE_THRESHOLD && current <= edge + EDGE_THRESHOLD;
             if (!rising && !falling) continue;
             PlaySound(AudioConfig.Instance.SFXLuckySpin);
             break;
