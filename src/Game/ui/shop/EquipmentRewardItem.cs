@@ -27,6 +27,8 @@ public class EquipmentRewardItem : Component
     /// <summary>Shows <paramref name="equipment"/>, still hidden.</summary>
     public void Init(Equipment equipment)
     {
+        // The game's content registers the drawings it names (item icons, grade frames) when it is first read.
+        _ = GameContent.Current;
         var config = GameConfig.Instance;
         var colour = (int)equipment.tier >= 0 && (int)equipment.tier < config.gradeColors.Count ? config.gradeColors[(int)equipment.tier] : Color.White;
         if (icon is not null && Definition(equipment) is { } data && Resources.Load<Sprite>(data.icon) is { } sprite) icon.sprite = sprite;
