@@ -42,6 +42,7 @@ public static class LuckySpinTemplate
         var rays = raysRt.GameObject.AddComponent<Image>();
         rays.sprite = RewardArt.Rays(raysRt.sizeDelta, 18);
         rays.raycastTarget = false;
+        rays.GameObject.AddComponent<RewardRays>();
 
         var slots = settings.spinNumbers;
         var wheelRt = PopupStyle.Box(main, "Wheel", WheelPosition, WheelSize);

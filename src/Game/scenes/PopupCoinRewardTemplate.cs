@@ -32,6 +32,7 @@ public static class PopupCoinRewardTemplate
         var rays = raysRt.GameObject.AddComponent<Image>();
         rays.sprite = RewardArt.Rays(raysRt.sizeDelta, 12);
         rays.raycastTarget = false;
+        rays.GameObject.AddComponent<RewardRays>();
         var holder = PopupStyle.Box(frame.Main, "Coin", new Vector2(0, 40), RewardItemTemplates.CellSize);
         holder.Transform.LocalScale = new Vector3(CoinScale, CoinScale, 1);
         popup.coinCollected = RewardItemTemplates.Currency.Instantiate<CurrencyRewardItem>(holder.Transform);

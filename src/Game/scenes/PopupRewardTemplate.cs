@@ -46,6 +46,7 @@ public static class PopupRewardTemplate
         var rays = coverRt.GameObject.AddComponent<Image>();
         rays.sprite = RewardArt.Rays(coverRt.sizeDelta);
         rays.raycastTarget = false;
+        coverRt.GameObject.AddComponent<RewardRays>();
         popup.cover = coverRt.GameObject.AddComponent<CanvasGroup>();
         popup.cover.blocksRaycasts = false;
         popup.cover.alpha = 0;
