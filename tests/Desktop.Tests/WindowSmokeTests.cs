@@ -57,6 +57,35 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
+    [Theory]
+    [InlineData("result:reward", "reward-popup.png")]
+    [InlineData("result:wheel", "lucky-wheel.png")]
+    public async Task A_result_view_draws_its_popup_over_the_game_and_logs_no_error(string view, string picture)
+    {
+        var launcher = FindLauncher(out var why);
+        if (launcher is null) Assert.Skip($"The window smoke test needs a display ({why}).");
+        var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var data = Path.Combine(dir, "data");
+            // 150 frames: the reward entries are out and the wheel is in the middle of its turn.
+            var run = await DesktopProcess.RunAsync(dir, ["--frames", "150", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", view],
+                launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
+
+            Assert.Equal(0, run.ExitCode);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, picture), overwrite: true);
+            Assert.DoesNotContain("[Error]", File.ReadAllText(Path.Combine(data, Program.LogFileName)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>How many different colours a sample of the pixels holds, up to the cap.</summary>
     private static int DistinctColours(byte[] rgb, int cap)
     {
