@@ -24,7 +24,7 @@ internal sealed class RewardsHost : IDisposable
         _test = new TestHost(seed: seed, withDataDirectory: true);
         Log.AddSink(Logs);
         Host.Assets.Register(CommonSettings.AssetName, new CommonSettings { DomainsCheckInternet = ["http://127.0.0.1:9/"] });
-        Host.Assets.Register(AdSettings.AssetName, AdSettingsForTests());
+        Host.Assets.Register(AdSettings.AssetName, ScriptedAdSettings.Settings(ScriptedAdSettings.Network(Network)));
         var facade = Advertisements.Instance;
         facade.AdapterFactory = n => _ads = new ScriptedAds(n, facade);
         facade.Initialize(false);
@@ -96,28 +96,6 @@ internal sealed class RewardsHost : IDisposable
     }
 
     public bool Logged(string line) => Logs.Lines.Any(l => l.Message == line);
-
-    private static AdSettings AdSettingsForTests()
-    {
-        var s = new AdSettings
-        {
-            IntervalAppOpenFromStart = 0,
-            IntervalBetweenAppOpen = 0,
-            IntervalBetweenAppOpenInterstitial = 0,
-            IntervalBetweenAppOpenRewarded = 0,
-            IntervalInterstitialFromStart = 0,
-            IntervalBetweenInterstitial = 0,
-            IntervalBetweenInterstitialRewarded = 0,
-            IntervalBetweenInterstitialAppOpen = 0,
-        };
-        AdTypeSettings Place(SupportedAdTypes t) => new(t) { Order = 1, Weight = 1 };
-        s.mediationSettings.Add(new MediationSettings(Network, Place(SupportedAdTypes.Banner), Place(SupportedAdTypes.Interstitial),
-            Place(SupportedAdTypes.Rewarded), Place(SupportedAdTypes.AppOpen), Place(SupportedAdTypes.Native), Place(SupportedAdTypes.MREC)));
-        var a = new AdvertiserSettings(Network, "", "") { useSDK = true };
-        a.platformSettings.Add(new PlatformSettings { platform = SupportedPlatforms.Android, enabled = true });
-        s.advertiserSettings.Add(a);
-        return s;
-    }
 
     public void Dispose()
     {
