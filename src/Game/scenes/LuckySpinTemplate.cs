@@ -38,17 +38,10 @@ public static class LuckySpinTemplate
         backdrop.GameObject.AddComponent<Image>().color = Palette.Backdrop;
 
         var main = PopupStyle.Box(root, "Main", Vector2.Zero, new Vector2(900, 1000));
-        var raysRt = PopupStyle.Box(main, "Rays", WheelPosition, new Vector2(1100, 1100));
-        var rays = raysRt.GameObject.AddComponent<Image>();
-        rays.sprite = RewardArt.Rays(raysRt.sizeDelta, 18);
-        rays.raycastTarget = false;
-        rays.GameObject.AddComponent<RewardRays>();
+        RewardItemTemplates.TurningRays(main, "Rays", WheelPosition, 1100, 18);
 
         var slots = settings.spinNumbers;
-        var wheelRt = PopupStyle.Box(main, "Wheel", WheelPosition, WheelSize);
-        var wheelImage = wheelRt.GameObject.AddComponent<Image>();
-        wheelImage.sprite = RewardArt.Wheel(WheelSize, slots.Count);
-        wheelImage.raycastTarget = false;
+        var wheelRt = RewardItemTemplates.Picture(main, "Wheel", WheelPosition, WheelSize, RewardArt.Wheel(WheelSize, slots.Count)).rectTransform;
 
         var spin = root.GameObject.AddComponent<LuckySpin>();
         spin.MainObj = main.GameObject;
@@ -71,14 +64,8 @@ public static class LuckySpinTemplate
             spin.spinNumbersTransforms.Add(label.rectTransform);
         }
 
-        var hub = PopupStyle.Box(main, "Hub", WheelPosition, HubSize);
-        var hubImage = hub.GameObject.AddComponent<Image>();
-        hubImage.sprite = RewardArt.Hub(HubSize);
-        hubImage.raycastTarget = false;
-        var pointer = PopupStyle.Box(main, "Pointer", WheelPosition + new Vector2(0, radius + PointerSize.Y / 2 - 60), PointerSize);
-        var pointerImage = pointer.GameObject.AddComponent<Image>();
-        pointerImage.sprite = RewardArt.Pointer(PointerSize);
-        pointerImage.raycastTarget = false;
+        RewardItemTemplates.Picture(main, "Hub", WheelPosition, HubSize, RewardArt.Hub(HubSize));
+        RewardItemTemplates.Picture(main, "Pointer", WheelPosition + new Vector2(0, radius + PointerSize.Y / 2 - 60), PointerSize, RewardArt.Pointer(PointerSize));
 
         var plankSize = new Vector2(560, 112);
         var plank = PopupStyle.Box(main, "TitlePlank", new Vector2(0, WheelPosition.Y + radius + 150), plankSize);

@@ -28,11 +28,7 @@ public static class PopupCoinRewardTemplate
         var popup = frame.Popup;
         frame.Body.GameObject.SetActive(false);
 
-        var raysRt = PopupStyle.Box(frame.Main, "Rays", new Vector2(0, 40), new Vector2(520, 520));
-        var rays = raysRt.GameObject.AddComponent<Image>();
-        rays.sprite = RewardArt.Rays(raysRt.sizeDelta, 12);
-        rays.raycastTarget = false;
-        rays.GameObject.AddComponent<RewardRays>();
+        RewardItemTemplates.TurningRays(frame.Main, "Rays", new Vector2(0, 40), 520, 12);
         var holder = PopupStyle.Box(frame.Main, "Coin", new Vector2(0, 40), RewardItemTemplates.CellSize);
         holder.Transform.LocalScale = new Vector3(CoinScale, CoinScale, 1);
         popup.coinCollected = RewardItemTemplates.Currency.Instantiate<CurrencyRewardItem>(holder.Transform);

@@ -41,20 +41,13 @@ public static class PopupRewardTemplate
         var chestAt = new Vector2(0, PanelSize.Y / 2 + 44 + ChestSize.Y / 2 - 14);
 
         // The cover: light behind the chest, drawn behind the panel.
-        var coverRt = PopupStyle.Box(frame.Root, "Cover", PanelPosition + chestAt, new Vector2(1200, 1200));
-        coverRt.Transform.SetSiblingIndex(1);
-        var rays = coverRt.GameObject.AddComponent<Image>();
-        rays.sprite = RewardArt.Rays(coverRt.sizeDelta);
-        rays.raycastTarget = false;
-        coverRt.GameObject.AddComponent<RewardRays>();
-        popup.cover = coverRt.GameObject.AddComponent<CanvasGroup>();
+        var coverRays = RewardItemTemplates.TurningRays(frame.Root, "Cover", PanelPosition + chestAt, 1200, 14);
+        coverRays.Transform.SetSiblingIndex(1);
+        popup.cover = coverRays.GameObject.AddComponent<CanvasGroup>();
         popup.cover.blocksRaycasts = false;
         popup.cover.alpha = 0;
 
-        var chest = PopupStyle.Box(frame.Main, "Chest", chestAt, ChestSize);
-        var chestImage = chest.GameObject.AddComponent<Image>();
-        chestImage.sprite = RewardArt.Chest(ChestSize);
-        chestImage.raycastTarget = false;
+        var chest = RewardItemTemplates.Picture(frame.Main, "Chest", chestAt, ChestSize, RewardArt.Chest(ChestSize)).rectTransform;
         popup.chestObject = chest.GameObject;
 
         var content = PopupStyle.Box(frame.Main, "Content", new Vector2(0, -6), new Vector2(PanelSize.X - 120, 400));
@@ -83,9 +76,7 @@ public static class PopupRewardTemplate
         var rt = RectTransform.Of(button.GameObject);
         var size = new Vector2(104, 48);
         var badge = PopupStyle.Box(rt, "AdBadge", new Vector2(-rt.sizeDelta.X / 2 + 36, rt.sizeDelta.Y / 2 - 2), size);
-        var image = badge.GameObject.AddComponent<Image>();
-        image.sprite = RewardArt.AdBadge(size);
-        image.raycastTarget = false;
+        badge.GameObject.AddComponent<Image>().sprite = RewardArt.AdBadge(size);
         var label = PopupStyle.Label(badge, "Label", "AD", new Vector2(16, 1), new Vector2(64, 40), 30f);
         label.enableWordWrapping = false;
     }

@@ -37,6 +37,23 @@ public static class RewardItemTemplates
         return assets.Load<Template>(name)!;
     }
 
+    /// <summary>A picture that catches no pointer, centred on its parent and moved by <paramref name="position"/>.</summary>
+    public static Image Picture(RectTransform parent, string name, Vector2 position, Vector2 size, ISpriteRef? sprite)
+    {
+        var image = PopupStyle.Box(parent, name, position, size).GameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A burst of golden light that turns slowly behind a reward.</summary>
+    public static Image TurningRays(RectTransform parent, string name, Vector2 position, float size, int rays)
+    {
+        var image = Picture(parent, name, position, new Vector2(size, size), RewardArt.Rays(new Vector2(size, size), rays));
+        image.GameObject.AddComponent<RewardRays>();
+        return image;
+    }
+
     /// <summary>A pop that swells a little past full size and settles.</summary>
     public static AnimationCurve PopCurve() =>
         new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.65f, 1.12f), new Keyframe(1f, 1f));
@@ -47,12 +64,9 @@ public static class RewardItemTemplates
         var item = root.GameObject.AddComponent<CurrencyRewardItem>();
         var content = PopupStyle.Box(root, "Content", Vector2.Zero, CellSize);
         item.content = content.Transform;
-        var plate = PopupStyle.Box(content, "Plate", new Vector2(0, 6), new Vector2(156, 170));
-        plate.GameObject.AddComponent<Image>().sprite = RewardArt.Plate(plate.sizeDelta);
+        Picture(content, "Plate", new Vector2(0, 6), new Vector2(156, 170), RewardArt.Plate(new Vector2(156, 170)));
         item.effects.Add(RewardSparkles.Create(content, 72f, 30f));
-        var icon = PopupStyle.Box(content, "Icon", new Vector2(0, 34), new Vector2(104, 104));
-        item.icon = icon.GameObject.AddComponent<Image>();
-        item.icon.raycastTarget = false;
+        item.icon = Picture(content, "Icon", new Vector2(0, 34), new Vector2(104, 104), null);
         item.icon.preserveAspect = true;
         item.valueText = PopupStyle.Label(content, "Value", "0", new Vector2(0, -48), new Vector2(150, 52), 40f);
         item.valueText.enableWordWrapping = false;
@@ -72,17 +86,10 @@ public static class RewardItemTemplates
         var item = root.GameObject.AddComponent<EquipmentRewardItem>();
         var content = PopupStyle.Box(root, "Content", Vector2.Zero, CellSize);
         item.content = content.Transform;
-        var glow = PopupStyle.Box(content, "Glow", Vector2.Zero, new Vector2(250, 250));
-        item.glow = glow.GameObject.AddComponent<Image>();
-        item.glow.sprite = RewardArt.Glow(glow.sizeDelta);
-        item.glow.raycastTarget = false;
-        var frame = PopupStyle.Box(content, "Frame", Vector2.Zero, new Vector2(156, 156));
-        item.background = frame.GameObject.AddComponent<Image>();
-        item.background.raycastTarget = false;
+        item.glow = Picture(content, "Glow", Vector2.Zero, new Vector2(250, 250), RewardArt.Glow(new Vector2(250, 250)));
+        item.background = Picture(content, "Frame", Vector2.Zero, new Vector2(156, 156), null);
         item.effects.Add(RewardSparkles.Create(content, 80f, 32f));
-        var icon = PopupStyle.Box(content, "Icon", new Vector2(0, 4), new Vector2(118, 118));
-        item.icon = icon.GameObject.AddComponent<Image>();
-        item.icon.raycastTarget = false;
+        item.icon = Picture(content, "Icon", new Vector2(0, 4), new Vector2(118, 118), null);
         item.icon.preserveAspect = true;
         item.animationCurve = PopCurve();
         return root.GameObject;
