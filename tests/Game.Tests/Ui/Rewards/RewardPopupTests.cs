@@ -105,6 +105,27 @@ public class RewardPopupTests
     }
 
     [Fact]
+    public void After_a_wheel_the_next_reward_popup_still_offers_No_thanks()
+    {
+        using var h = new RewardsHost();
+        h.WheelLandsOn(2f);
+        h.Reward.Show(Bundle(4));
+        h.Host.RunSeconds(1.1f);
+        h.TapAndWatch(h.Reward.claimX2Btn!, toTheEnd: true);
+        h.RunUntilLanded();
+        h.Host.RunSeconds(5f);
+        Assert.Equal(["load"], h.Loads);
+
+        // The popup host keeps its popups across the reload, so the next battle's popup is the same one.
+        h.Reward.Show(Bundle(3));
+        h.Host.RunSeconds(3.2f);
+
+        Assert.True(Visible(h.Reward.claimX2Btn!));
+        Assert.True(Visible(h.Reward.noThanksBtn!));
+        Assert.False(h.Reward.isClaimMore);
+    }
+
+    [Fact]
     public void A_double_tap_on_No_thanks_pays_once()
     {
         using var h = new RewardsHost();
