@@ -6,14 +6,20 @@ using Engine;
 /// </summary>
 public sealed class WeaponDataManager : Component
 {
-    public static WeaponDataManager? instance;
+    private static WeaponDataManager? _instance;
+    private static EngineHost? _instanceHost;
+
+    /// <summary>The lookup of the running host; one left behind by another host (an earlier run) counts as none.</summary>
+    public static WeaponDataManager? instance =>
+        _instance is not null && !_instance.IsDestroyed && EngineHost.HasCurrent && ReferenceEquals(_instanceHost, EngineHost.Current) ? _instance : null;
 
     public WeaponDataRef datas = new();
     public WeaponTemplateRef templates = new();
 
     protected override void Awake()
     {
-        instance = this;
+        _instance = this;
+        _instanceHost = EngineHost.Current;
         if (datas.Count == 0) datas = GameContent.Current.weapons;
     }
 
