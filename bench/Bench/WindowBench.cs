@@ -31,6 +31,7 @@ internal static class WindowBench
         var boot = Stopwatch.StartNew();
         using var window = new RaylibWindow(new WindowOptions { Title = "StoneCart bench", LimitFps = false, FixedDelta = true, Antialias = msaa });
         if (!window.Open()) return 1;
+        window.Renderer.BakeDrawings = Array.IndexOf(args, "--shapes") < 0;
         using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720 });
         window.Renderer.Attach(host);
         if (firstLook)
@@ -67,14 +68,67 @@ internal static class WindowBench
         }
 
         var seconds = clock.Elapsed.TotalSeconds;
+        var stats = window.Renderer.LastFrame;
+        var capture = new QuadCapture();
+        window.Renderer.Capture = capture;
+        window.Step(host);
+        window.Renderer.Capture = null;
+        var plain = PlainRaylib(capture, frames);
+
         var what = firstLook ? "the first look" : $"{Characters} characters, {Shots} shots, {particles} particles, parallax background, full HUD canvas";
-        Console.WriteLine(Inv($"window bench: {what}, 1280x720, {frames} frames, {(msaa ? "4x multisampling" : "no multisampling")}"));
+        var ms = seconds * 1000 / frames;
+        Console.WriteLine(Inv($"window bench: {what}, 1280x720, {frames} frames, {(msaa ? "4x multisampling" : "no multisampling")}{(window.Renderer.BakeDrawings ? "" : ", drawings as shapes")}"));
         Console.WriteLine(Inv($"  boot to first frame {bootMs:F0} ms"));
-        Console.WriteLine(Inv($"  frames per second   {frames / seconds:F1}  ({seconds * 1000 / frames:F2} ms a frame; target {(firstLook ? "120 fps, 8.33" : "60 fps, 16.67")} ms)"));
-        Console.WriteLine(Inv($"  triangles per frame {window.Renderer.TrianglesLastFrame}; submitting takes {(window.Renderer.SubmitSeconds - submit0) * 1000 / frames:F2} ms a frame"));
+        Console.WriteLine(Inv($"  frames per second   {frames / seconds:F1}  ({ms:F2} ms a frame; target {(firstLook ? "120 fps, 8.33" : "60 fps, 16.67")} ms)"));
+        Console.WriteLine(Inv($"  per frame           {stats.Triangles} triangles, {stats.DrawCalls} draw calls, {stats.TextureSwitches} texture switches; submitting takes {(window.Renderer.SubmitSeconds - submit0) * 1000 / frames:F2} ms"));
+        Console.WriteLine(Inv($"  plain Raylib-cs     {capture.Corners.Count / 4} textured quads from one atlas: {plain:F2} ms a frame; engine / plain {ms / plain:F2} (target 1.2 or less)"));
         Console.WriteLine(Inv($"  bytes per frame     {allocated / (double)frames:F1}  (goal 0); gen-0 collections {GC.CollectionCount(0) - gen0}"));
         host.Renderer = null;
         return 0;
+    }
+
+    /// <summary>
+    /// A plain Raylib-cs program's frame: the captured frame's quads (same corners, texture points and colours) drawn
+    /// from one atlas texture the usual way, a quad at a time. Answers milliseconds a frame.
+    /// </summary>
+    private static double PlainRaylib(QuadCapture capture, int frames)
+    {
+        var image = Raylib_cs.Raylib.GenImageChecked(2048, 2048, 64, 64, new Raylib_cs.Color(230, 200, 160, 255), new Raylib_cs.Color(120, 90, 60, 200));
+        var atlas = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Bilinear);
+        var corners = capture.Corners;
+        var colors = capture.Colors;
+        void Frame()
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib_cs.Rlgl.DisableBackfaceCulling();
+            for (var q = 0; q + 3 < corners.Count; q += 4)
+            {
+                Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
+                Raylib_cs.Rlgl.SetTexture(atlas.Id);
+                Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+                for (var k = q; k < q + 4; k++)
+                {
+                    var c = colors[k];
+                    var v = corners[k];
+                    Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                    Raylib_cs.Rlgl.TexCoord2f(v.Z, v.W);
+                    Raylib_cs.Rlgl.Vertex2f(v.X, v.Y);
+                }
+                Raylib_cs.Rlgl.End();
+            }
+            Raylib_cs.Rlgl.SetTexture(0);
+            Raylib_cs.Rlgl.EnableBackfaceCulling();
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        for (var i = 0; i < 60; i++) Frame();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) Frame();
+        clock.Stop();
+        Raylib_cs.Raylib.UnloadTexture(atlas);
+        return clock.Elapsed.TotalMilliseconds / frames;
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
