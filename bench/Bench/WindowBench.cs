@@ -52,13 +52,32 @@ internal static class WindowBench
         var particles = 0;
         foreach (var ps in GameObject.FindObjectsOfType<ParticleSystem>()) particles += ps.ParticleCount;
 
+        // The plain program replays one steady frame of the engine's quads.
+        var capture = new QuadCapture();
+        window.Renderer.Capture = capture;
+        window.Step(host);
+        window.Renderer.Capture = null;
+        using var plain = new PlainRaylib(capture);
+        plain.Frame();
+
+        // Engine and plain frames take turns in blocks, so a busy machine weighs on both alike.
+        const int block = 20;
         GC.Collect();
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var submit0 = window.Renderer.SubmitSeconds;
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) window.Step(host);
-        clock.Stop();
+        var engineClock = new Stopwatch();
+        var plainClock = new Stopwatch();
+        for (var done = 0; done < frames; done += block)
+        {
+            engineClock.Start();
+            for (var i = 0; i < block; i++) window.Step(host);
+            engineClock.Stop();
+            plainClock.Start();
+            for (var i = 0; i < block; i++) plain.Frame();
+            plainClock.Stop();
+        }
+        frames = (frames + block - 1) / block * block;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var shot = Array.IndexOf(args, "--screenshot");
         if (shot >= 0 && shot + 1 < args.Length)
@@ -67,13 +86,9 @@ internal static class WindowBench
             window.Step(host);
         }
 
-        var seconds = clock.Elapsed.TotalSeconds;
+        var seconds = engineClock.Elapsed.TotalSeconds;
         var stats = window.Renderer.LastFrame;
-        var capture = new QuadCapture();
-        window.Renderer.Capture = capture;
-        window.Step(host);
-        window.Renderer.Capture = null;
-        var plain = PlainRaylib(capture, frames);
+        var plainMs = plainClock.Elapsed.TotalMilliseconds / frames;
 
         var what = firstLook ? "the first look" : $"{Characters} characters, {Shots} shots, {particles} particles, parallax background, full HUD canvas";
         var ms = seconds * 1000 / frames;
@@ -81,38 +96,46 @@ internal static class WindowBench
         Console.WriteLine(Inv($"  boot to first frame {bootMs:F0} ms"));
         Console.WriteLine(Inv($"  frames per second   {frames / seconds:F1}  ({ms:F2} ms a frame; target {(firstLook ? "120 fps, 8.33" : "60 fps, 16.67")} ms)"));
         Console.WriteLine(Inv($"  per frame           {stats.Triangles} triangles, {stats.DrawCalls} draw calls, {stats.TextureSwitches} texture switches; submitting takes {(window.Renderer.SubmitSeconds - submit0) * 1000 / frames:F2} ms"));
-        Console.WriteLine(Inv($"  plain Raylib-cs     {capture.Corners.Count / 4} textured quads from one atlas: {plain:F2} ms a frame; engine / plain {ms / plain:F2} (target 1.2 or less)"));
+        Console.WriteLine(Inv($"  plain Raylib-cs     {capture.Corners.Count / 4} textured quads from one atlas: {plainMs:F2} ms a frame; engine / plain {ms / plainMs:F2} (target 1.2 or less)"));
         Console.WriteLine(Inv($"  bytes per frame     {allocated / (double)frames:F1}  (goal 0); gen-0 collections {GC.CollectionCount(0) - gen0}"));
         host.Renderer = null;
         return 0;
     }
 
     /// <summary>
-    /// A plain Raylib-cs program's frame: the captured frame's quads (same corners, texture points and colours) drawn
-    /// from one atlas texture the usual way, a quad at a time. Answers milliseconds a frame.
+    /// A plain Raylib-cs program: the captured frame's quads (same corners, texture points and colours) drawn from one
+    /// atlas texture the usual way, a quad at a time.
     /// </summary>
-    private static double PlainRaylib(QuadCapture capture, int frames)
+    private sealed class PlainRaylib : IDisposable
     {
-        var image = Raylib_cs.Raylib.GenImageChecked(2048, 2048, 64, 64, new Raylib_cs.Color(230, 200, 160, 255), new Raylib_cs.Color(120, 90, 60, 200));
-        var atlas = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Bilinear);
-        var corners = capture.Corners;
-        var colors = capture.Colors;
-        void Frame()
+        private readonly List<Vector4> _corners;
+        private readonly List<Raylib_cs.Color> _colors;
+        private readonly Raylib_cs.Texture2D _atlas;
+
+        public PlainRaylib(QuadCapture capture)
+        {
+            _corners = capture.Corners;
+            _colors = capture.Colors;
+            var image = Raylib_cs.Raylib.GenImageChecked(2048, 2048, 64, 64, new Raylib_cs.Color(230, 200, 160, 255), new Raylib_cs.Color(120, 90, 60, 200));
+            _atlas = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib_cs.Raylib.SetTextureFilter(_atlas, Raylib_cs.TextureFilter.Bilinear);
+        }
+
+        public void Frame()
         {
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Raylib_cs.Rlgl.DisableBackfaceCulling();
-            for (var q = 0; q + 3 < corners.Count; q += 4)
+            for (var q = 0; q + 3 < _corners.Count; q += 4)
             {
                 Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
-                Raylib_cs.Rlgl.SetTexture(atlas.Id);
+                Raylib_cs.Rlgl.SetTexture(_atlas.Id);
                 Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
                 for (var k = q; k < q + 4; k++)
                 {
-                    var c = colors[k];
-                    var v = corners[k];
+                    var c = _colors[k];
+                    var v = _corners[k];
                     Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                     Raylib_cs.Rlgl.TexCoord2f(v.Z, v.W);
                     Raylib_cs.Rlgl.Vertex2f(v.X, v.Y);
@@ -123,12 +146,8 @@ internal static class WindowBench
             Raylib_cs.Rlgl.EnableBackfaceCulling();
             Raylib_cs.Raylib.EndDrawing();
         }
-        for (var i = 0; i < 60; i++) Frame();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) Frame();
-        clock.Stop();
-        Raylib_cs.Raylib.UnloadTexture(atlas);
-        return clock.Elapsed.TotalMilliseconds / frames;
+
+        public void Dispose() => Raylib_cs.Raylib.UnloadTexture(_atlas);
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

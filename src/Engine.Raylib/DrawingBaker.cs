@@ -57,6 +57,27 @@ internal sealed unsafe class DrawingBaker : IDisposable
         public readonly AtlasPacker Packer = new(PageSize, 1);
     }
 
+    private (byte[] Pixels, int Width, int Height)? _pinned;
+
+    /// <summary>Where the pinned picture sits on the first page (pixels), once placed.</summary>
+    public (int X, int Y) PinnedAt { get; private set; }
+
+    /// <summary>
+    /// Keeps a picture (RGBA bytes, top row first) on the first page for good, beside the white patch: the font's
+    /// glyphs, so text and drawings share one texture. Answers false when it cannot fit.
+    /// </summary>
+    public bool Pin(byte[] rgba, int width, int height)
+    {
+        if (width > PageSize - WhitePatch - 1 || height > PageSize) return false;
+        _pinned = (rgba, width, height);
+        foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
+        _pages.Clear();
+        _entries.Clear();
+        _pending.Clear();
+        FirstPage();
+        return true;
+    }
+
     /// <summary>Bakes made so far (the bench counts them per frame).</summary>
     public int BakeCount { get; private set; }
 
@@ -304,7 +325,15 @@ internal sealed unsafe class DrawingBaker : IDisposable
         Raylib_cs.Raylib.UnloadImage(img);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         var page = new Page(tex);
-        if (first) page.Packer.Reserve(WhitePatch, WhitePatch);
+        if (first)
+        {
+            page.Packer.Reserve(WhitePatch, WhitePatch);
+            if (_pinned is { } pin && page.Packer.TryPlace(pin.Width, pin.Height, out var x, out var y))
+            {
+                fixed (byte* p = pin.Pixels) Raylib_cs.Raylib.UpdateTextureRec(tex, new Rectangle(x, y, pin.Width, pin.Height), p);
+                PinnedAt = (x, y);
+            }
+        }
         _pages.Add(page);
         return page;
     }

@@ -23,7 +23,8 @@ internal sealed unsafe class GlyphTable
     private float _textureHeight = 1;
     private int _fallback;
 
-    public void Load(Font font)
+    /// <summary>Reads the font's glyphs; their pictures sit at (left, top) on a texture of the given size.</summary>
+    public void Load(Font font, int left, int top, int textureWidth, int textureHeight)
     {
         var n = font.GlyphCount;
         _info = new GlyphInfo[n];
@@ -34,7 +35,8 @@ internal sealed unsafe class GlyphTable
         for (var i = 0; i < n; i++)
         {
             _info[i] = font.Glyphs[i];
-            _recs[i] = font.Recs[i];
+            var r = font.Recs[i];
+            _recs[i] = new Rectangle(r.X + left, r.Y + top, r.Width, r.Height);
             var cp = _info[i].Value;
             if (cp < 256) _latin[cp] = i;
             else _index[cp] = i;
@@ -42,8 +44,8 @@ internal sealed unsafe class GlyphTable
         }
         _baseSize = Math.Max(1, font.BaseSize);
         _padding = font.GlyphPadding;
-        _textureWidth = Math.Max(1, font.Texture.Width);
-        _textureHeight = Math.Max(1, font.Texture.Height);
+        _textureWidth = Math.Max(1, textureWidth);
+        _textureHeight = Math.Max(1, textureHeight);
     }
 
     private int IndexOf(int codepoint)

@@ -44,6 +44,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Bakes vector drawings into the atlas (on by default); off draws every drawing from its triangles.</summary>
     public bool BakeDrawings { get; set; } = true;
 
+    /// <summary>Triangles sent since the frame began (a test sees what one draw cost).</summary>
+    public int TrianglesSoFar => _batch.Triangles;
+
+    /// <summary>Drawings baked so far.</summary>
+    public int BakeCount => _baker.BakeCount;
+
     /// <summary>Triangles drawn in the last frame (the bench reports it).</summary>
     public int TrianglesLastFrame => LastFrame.Triangles;
 
@@ -78,11 +84,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _fontLoaded = true;
     }
 
-    private void UseFont(Font font)
+    /// <summary>Takes the font's glyphs onto the drawings' atlas page, so text needs no texture of its own.</summary>
+    private unsafe void UseFont(Font font)
     {
         _font = font;
-        _glyphs.Load(font);
+        _glyphTexture = font.Texture.Id;
+        var img = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+        Raylib_cs.Raylib.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[img.Width * img.Height * 4];
+        new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+        var (w, h) = (img.Width, img.Height);
+        Raylib_cs.Raylib.UnloadImage(img);
+        if (_baker.Pin(bytes, w, h))
+        {
+            _glyphTexture = 0;
+            _glyphs.Load(font, _baker.PinnedAt.X, _baker.PinnedAt.Y, DrawingBaker.PageSize, DrawingBaker.PageSize);
+        }
+        else
+        {
+            _glyphs.Load(font, 0, 0, font.Texture.Width, font.Texture.Height);
+        }
     }
+
+    // The font's own texture, or 0 when its glyphs sit on the atlas.
+    private uint _glyphTexture;
 
     /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
     public double SubmitSeconds { get; private set; }
@@ -573,7 +598,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A run of text from its top-left corner, turned by the angle (degrees) about that corner.</summary>
     internal void DrawTextRun(string text, Vector2 at, float rotation, float size, float spacing, RColor color) =>
-        _glyphs.Draw(_batch, _font.Texture.Id, text, at, rotation, size, spacing, color);
+        _glyphs.Draw(_batch, _glyphTexture != 0 ? _glyphTexture : _baker.WhiteTexture, text, at, rotation, size, spacing, color);
 
     public Vector2 MeasureText(string text, float size) => _glyphs.Measure(text, size, size * 0.02f);
 
