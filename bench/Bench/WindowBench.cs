@@ -68,6 +68,7 @@ internal static class WindowBench
         var submit0 = window.Renderer.SubmitSeconds;
         var engineClock = new Stopwatch();
         var plainClock = new Stopwatch();
+        var emptyClock = new Stopwatch();
         for (var done = 0; done < frames; done += block)
         {
             engineClock.Start();
@@ -76,6 +77,9 @@ internal static class WindowBench
             plainClock.Start();
             for (var i = 0; i < block; i++) plain.Frame();
             plainClock.Stop();
+            emptyClock.Start();
+            for (var i = 0; i < block; i++) plain.Frame(empty: true);
+            emptyClock.Stop();
         }
         frames = (frames + block - 1) / block * block;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -89,6 +93,7 @@ internal static class WindowBench
         var seconds = engineClock.Elapsed.TotalSeconds;
         var stats = window.Renderer.LastFrame;
         var plainMs = plainClock.Elapsed.TotalMilliseconds / frames;
+        var emptyMs = emptyClock.Elapsed.TotalMilliseconds / frames;
 
         var what = firstLook ? "the first look" : $"{Characters} characters, {Shots} shots, {particles} particles, parallax background, full HUD canvas";
         var ms = seconds * 1000 / frames;
@@ -96,7 +101,9 @@ internal static class WindowBench
         Console.WriteLine(Inv($"  boot to first frame {bootMs:F0} ms"));
         Console.WriteLine(Inv($"  frames per second   {frames / seconds:F1}  ({ms:F2} ms a frame; target {(firstLook ? "120 fps, 8.33" : "60 fps, 16.67")} ms)"));
         Console.WriteLine(Inv($"  per frame           {stats.Triangles} triangles, {stats.DrawCalls} draw calls, {stats.TextureSwitches} texture switches; submitting takes {(window.Renderer.SubmitSeconds - submit0) * 1000 / frames:F2} ms"));
+        Console.WriteLine(Inv($"  area drawn          {Screens(capture):F2} screens"));
         Console.WriteLine(Inv($"  plain Raylib-cs     {capture.Corners.Count / 4} textured quads from one atlas: {plainMs:F2} ms a frame; engine / plain {ms / plainMs:F2} (target 1.2 or less)"));
+        Console.WriteLine(Inv($"  an empty frame      {emptyMs:F2} ms (clearing and showing the window alone)"));
         Console.WriteLine(Inv($"  bytes per frame     {allocated / (double)frames:F1}  (goal 0); gen-0 collections {GC.CollectionCount(0) - gen0}"));
         host.Renderer = null;
         return 0;
@@ -122,12 +129,12 @@ internal static class WindowBench
             Raylib_cs.Raylib.SetTextureFilter(_atlas, Raylib_cs.TextureFilter.Bilinear);
         }
 
-        public void Frame()
+        public void Frame(bool empty = false)
         {
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Raylib_cs.Rlgl.DisableBackfaceCulling();
-            for (var q = 0; q + 3 < _corners.Count; q += 4)
+            for (var q = 0; !empty && q + 3 < _corners.Count; q += 4)
             {
                 Raylib_cs.Rlgl.CheckRenderBatchLimit(4);
                 Raylib_cs.Rlgl.SetTexture(_atlas.Id);
@@ -148,6 +155,53 @@ internal static class WindowBench
         }
 
         public void Dispose() => Raylib_cs.Raylib.UnloadTexture(_atlas);
+    }
+
+    /// <summary>The on-screen area of the captured quads, in screens of 1280×720 (how much the rasteriser fills).</summary>
+    private static double Screens(QuadCapture capture)
+    {
+        var c = capture.Corners;
+        var area = 0.0;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (var q = 0; q + 3 < c.Count; q += 4)
+        {
+            for (var k = 0; k < 4; k++) quad[k] = new Vector2(c[q + k].X, c[q + k].Y);
+            area += ClippedArea(quad[0], quad[1], quad[2]) + ClippedArea(quad[0], quad[2], quad[3]);
+        }
+        return area / (1280.0 * 720.0);
+    }
+
+    /// <summary>The area of a triangle's part inside the window.</summary>
+    private static double ClippedArea(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var poly = new List<Vector2> { a, b, c };
+        poly = Clip(poly, p => p.X, 0, true);
+        poly = Clip(poly, p => p.X, 1280, false);
+        poly = Clip(poly, p => p.Y, 0, true);
+        poly = Clip(poly, p => p.Y, 720, false);
+        var s = 0.0;
+        for (var i = 0; i < poly.Count; i++)
+        {
+            var p = poly[i];
+            var n = poly[(i + 1) % poly.Count];
+            s += p.X * n.Y - n.X * p.Y;
+        }
+        return Math.Abs(s) / 2;
+
+        static List<Vector2> Clip(List<Vector2> pts, Func<Vector2, float> axis, float edge, bool keepAbove)
+        {
+            var result = new List<Vector2>();
+            for (var i = 0; i < pts.Count; i++)
+            {
+                var p = pts[i];
+                var n = pts[(i + 1) % pts.Count];
+                var pin = keepAbove ? axis(p) >= edge : axis(p) <= edge;
+                var nin = keepAbove ? axis(n) >= edge : axis(n) <= edge;
+                if (pin) result.Add(p);
+                if (pin != nin) result.Add(Vector2.Lerp(p, n, (edge - axis(p)) / (axis(n) - axis(p))));
+            }
+            return result;
+        }
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -144,7 +144,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var cam = cams[c];
                 if (!cleared || cam.ClearBackground)
                 {
-                    FillRect(_screen, cam.BackgroundColor);
+                    Clear(cam.BackgroundColor);
                     cleared = true;
                 }
                 rs.BuildDrawList(cam, _list);
@@ -153,7 +153,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 for (var i = 0; i < _list.Count; i++) DrawRenderer(_list[i], view, ppu);
             }
         }
-        if (!cleared) FillRect(_screen, new Color(24 / 255f, 20 / 255f, 16 / 255f));
+        if (!cleared) Clear(new Color(24 / 255f, 20 / 255f, 16 / 255f));
         _ui.Draw(host);
         if (rs is not null) DrawCanvasRenderers(rs, offset);
         foreach (var overlay in Overlays)
@@ -457,12 +457,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return mixed;
     }
 
-    /// <summary>A rectangle of plain colour in window pixels.</summary>
-    internal void FillRect(Rect r, Color color)
+    /// <summary>Fills the game's view with the colour (a clear inside the view's scissor: far cheaper than a quad).</summary>
+    private void Clear(Color color)
     {
-        var c = ToRaylib(color);
-        _batch.Quad(_baker.WhiteTexture, DrawingBaker.WhiteUv,
-            new Vector2(r.xMin, r.yMin), new Vector2(r.xMax, r.yMin), new Vector2(r.xMax, r.yMax), new Vector2(r.xMin, r.yMax), c, c, c, c);
+        Flush();
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(color.WithAlpha(1)));
     }
 
     /// <summary>A convex polygon of plain colour in window pixels (a fan from its first point).</summary>
