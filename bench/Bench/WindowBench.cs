@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using _Game.Scripts.Art;
 using Engine;
 using Engine.Raylib;
 using Engine.UI;
-using DesktopProgram = StoneCart.Desktop.Program;
-using StoneCart.Desktop.FirstLook;
+using _Game.Scripts.Scenes;
 
 namespace StoneCart.Bench;
 
@@ -36,8 +36,8 @@ internal static class WindowBench
         window.Renderer.Attach(host);
         if (firstLook)
         {
-            DesktopProgram.RegisterScenes(host);
-            host.Scenes.LoadNow(DesktopProgram.BootScene);
+            GameScenes.Register(host);
+            host.Scenes.LoadNow(GameScenes.Boot);
         }
         else
         {
@@ -213,7 +213,7 @@ internal static class WindowBench
         camGo.Transform.Position = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 6f;
-        cam.BackgroundColor = Color.FromHex("#6FB7E3");
+        cam.BackgroundColor = Palette.SkyTop;
         camGo.AddComponent<Pan>().Speed = 1.5f;
         BuildBackground(camGo.Transform);
 
@@ -234,13 +234,13 @@ internal static class WindowBench
             anim.AnimationState!.SetAnimation(0, isHero ? heroLooks[i / 4 % heroLooks.Length] : "walk", true).TrackTime = i * 0.037f;
         }
 
-        var ink = Color.FromHex("#2B1D14");
+        var ink = Palette.Ink;
         var stone = Sprite.FromDrawing("bench_stone", new Drawing()
             .RoundedPolygon([new(-0.14f, -0.1f), new(0.12f, -0.12f), new(0.16f, 0.06f), new(0f, 0.14f), new(-0.15f, 0.05f)], 0.04f,
-                Paint.Vertical(Color.FromHex("#C9C5B8"), Color.FromHex("#6E6A61")), new Outline(ink, 0.03f)));
+                Paint.Vertical(Palette.StoneLight, Palette.StoneDark), new Outline(ink, 0.03f)));
         var arrow = Sprite.FromDrawing("bench_arrow", new Drawing()
-            .RoundedRect(Vector2.Zero, new Vector2(0.5f, 0.05f), 0.02f, Color.FromHex("#C0823F"), new Outline(ink, 0.02f))
-            .Polygon([new(0.25f, -0.07f), new(0.38f, 0f), new(0.25f, 0.07f)], Color.FromHex("#A9A59A"), new Outline(ink, 0.02f)));
+            .RoundedRect(Vector2.Zero, new Vector2(0.5f, 0.05f), 0.02f, Palette.Wood, new Outline(ink, 0.02f))
+            .Polygon([new(0.25f, -0.07f), new(0.38f, 0f), new(0.25f, 0.07f)], Palette.Stone, new Outline(ink, 0.02f)));
         for (var i = 0; i < Shots; i++)
         {
             var go = new GameObject($"Shot {i}");
@@ -275,8 +275,8 @@ internal static class WindowBench
     /// <summary>Sky, far mountains, hills and ground, the three back layers tiled and sliding at their own speeds.</summary>
     private static void BuildBackground(Transform cam)
     {
-        var ink = Color.FromHex("#2B1D14");
-        var sky = new Drawing().RoundedRect(Vector2.Zero, new Vector2(24, 12), 0, Paint.Vertical(Color.FromHex("#6FB7E3"), Color.FromHex("#FCE3B0")));
+        var ink = Palette.Ink;
+        var sky = new Drawing().RoundedRect(Vector2.Zero, new Vector2(24, 12), 0, Paint.Vertical(Palette.SkyTop, Palette.SkyHorizon));
         Layer("Sky", sky, "Sky", new Vector3(0, 0, 0), cam, 1f, 0);
 
         var mountains = new Drawing();
@@ -284,19 +284,19 @@ internal static class WindowBench
         {
             var x = -4.5f + k * 3f;
             mountains.RoundedPolygon([new(x - 2.2f, -1.5f), new(x - 0.2f, 1.6f + k % 2 * 0.5f), new(x + 0.3f, 1.4f + k % 2 * 0.5f), new(x + 2.2f, -1.5f)], 0.25f,
-                Paint.Vertical(Color.FromHex("#9AA7C7"), Color.FromHex("#7F8BAE")), new Outline(ink, 0.05f));
-            mountains.RoundedPolygon([new(x - 0.55f, 1.0f), new(x - 0.2f, 1.5f + k % 2 * 0.5f), new(x + 0.25f, 1.35f + k % 2 * 0.5f), new(x + 0.45f, 0.95f)], 0.08f, Color.FromHex("#F4F1EA"));
+                Paint.Vertical(Palette.MountainFar, Palette.MountainFarShade), new Outline(ink, 0.05f));
+            mountains.RoundedPolygon([new(x - 0.55f, 1.0f), new(x - 0.2f, 1.5f + k % 2 * 0.5f), new(x + 0.25f, 1.35f + k % 2 * 0.5f), new(x + 0.45f, 0.95f)], 0.08f, Palette.Snow);
         }
         Layer("Mountains", mountains, "Far", new Vector3(0, 0.8f, 0), null, 0.8f, 12f);
 
         var hills = new Drawing();
         for (var k = 0; k < 5; k++)
-            hills.Ellipse(new Vector2(-4f + k * 2f, -0.2f), 1.5f, 0.9f + k % 3 * 0.2f, Paint.Vertical(Color.FromHex("#A7C45E"), Color.FromHex("#6F9740")), new Outline(ink, 0.05f));
+            hills.Ellipse(new Vector2(-4f + k * 2f, -0.2f), 1.5f, 0.9f + k % 3 * 0.2f, Paint.Vertical(Palette.HillLight, Palette.HillDark), new Outline(ink, 0.05f));
         Layer("Hills", hills, "Mid", new Vector3(0, -2.6f, 0), null, 0.5f, 10f);
 
-        var ground = new Drawing().RoundedRect(new Vector2(0, -0.9f), new Vector2(8, 1.8f), 0, Paint.Vertical(Color.FromHex("#B47A45"), Color.FromHex("#7A4B26")))
-            .RoundedRect(new Vector2(0, 0.05f), new Vector2(8, 0.3f), 0.1f, Paint.Vertical(Color.FromHex("#8DB255"), Color.FromHex("#5E8C31")), new Outline(ink, 0.05f));
-        for (var k = 0; k < 8; k++) ground.Ellipse(new Vector2(-3.5f + k, -0.6f - k % 3 * 0.35f), 0.18f, 0.1f, Color.FromHex("#C9A27A"), new Outline(ink, 0.03f));
+        var ground = new Drawing().RoundedRect(new Vector2(0, -0.9f), new Vector2(8, 1.8f), 0, Paint.Vertical(Palette.Dirt, Palette.DirtDark))
+            .RoundedRect(new Vector2(0, 0.05f), new Vector2(8, 0.3f), 0.1f, Paint.Vertical(Palette.Grass, Palette.GrassDark), new Outline(ink, 0.05f));
+        for (var k = 0; k < 8; k++) ground.Ellipse(new Vector2(-3.5f + k, -0.6f - k % 3 * 0.35f), 0.18f, 0.1f, Palette.Pebble, new Outline(ink, 0.03f));
         Layer("Ground", ground, "Ground", new Vector3(0, -5.2f, 0), null, 0f, 8f);
     }
 

@@ -1,78 +1,18 @@
-using System.Globalization;
+using _Game.Scripts.Art;
+using _Game.Scripts.Consts;
 using _Game.Scripts.Scenes;
 using Engine;
 using Engine.Raylib;
-using StoneCart.Desktop.FirstLook;
 
 namespace StoneCart.Desktop;
 
-/// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(string DataDirectory, int Frames, string? Screenshot, int? Seed, string? Alert = null)
-{
-    public const string Usage = "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N] [--alert TEXT]";
-
-    /// <summary>Reads the options; answers null with the reason for anything it does not understand.</summary>
-    public static LaunchOptions? Parse(string[] args, out string? error)
-    {
-        error = null;
-        string? dataDir = null;
-        string? shot = null;
-        var frames = 0;
-        int? seed = null;
-        string? alert = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var a = args[i];
-            string? Value() => i + 1 < args.Length ? args[++i] : null;
-            switch (a)
-            {
-                case "--data-dir":
-                    dataDir = Value();
-                    if (string.IsNullOrWhiteSpace(dataDir)) { error = "--data-dir needs a folder"; return null; }
-                    break;
-                case "--screenshot":
-                    shot = Value();
-                    if (string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file name"; return null; }
-                    break;
-                case "--frames":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 1)
-                    {
-                        error = "--frames needs a whole number above 0";
-                        return null;
-                    }
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a whole number"; return null; }
-                    seed = s;
-                    break;
-                case "--alert":
-                    // Opens an alert popup over the game scene, for looking at (and photographing) the popups' style.
-                    alert = Value();
-                    if (string.IsNullOrWhiteSpace(alert)) { error = "--alert needs a message"; return null; }
-                    break;
-                default:
-                    error = $"unknown option '{a}'";
-                    return null;
-            }
-        }
-        return new LaunchOptions(Path.GetFullPath(dataDir ?? DefaultDataDirectory()), frames, shot is null ? null : Path.GetFullPath(shot), seed, alert);
-    }
-
-    /// <summary>$XDG_DATA_HOME/StoneCart, else the platform's local application data folder.</summary>
-    public static string DefaultDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrWhiteSpace(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "StoneCart");
-    }
-}
-
-/// <summary>The executable: builds the host, registers the scenes and runs the window until it closes.</summary>
+/// <summary>
+/// The executable: reads the options, checks the data folder and the display, opens the window and hands the game's
+/// scenes to the host, then runs until the window closes. Exit codes: 0 done, 1 the game could not run, 2 a bad option.
+/// </summary>
 public static class Program
 {
     public const string LogFileName = "StoneCart.log";
-    public const string BootScene = "Boot";
 
     public static int Main(string[] args)
     {
@@ -83,32 +23,83 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        Directory.CreateDirectory(options.DataDirectory);
-        using var file = new FileSink(Path.Combine(options.DataDirectory, LogFileName));
-        Log.SetSinks(new ConsoleSink(), file);
-        Log.Info($"StoneCart starting; data in {options.DataDirectory}");
+        FileSink? file = null;
         try
         {
-            return Run(options);
+            var views = Views();
+            ViewRequest? view = null;
+            if (options.Show == ViewRegistry.ListRequest)
+            {
+                Console.WriteLine(views.Listing());
+                return 0;
+            }
+            if (options.Show is not null && (view = views.Resolve(options.Show, out error)) is null)
+            {
+                Console.Error.WriteLine($"StoneCart: {error}");
+                return 2;
+            }
+
+            var problem = DataFolder.Prepare(options.DataDirectory);
+            if (problem is not null)
+            {
+                Console.Error.WriteLine($"StoneCart: {problem}");
+                return 1;
+            }
+            file = DataFolder.OpenLog(Path.Combine(options.DataDirectory, LogFileName), out problem);
+            Log.SetSinks(file is null ? [new ConsoleSink()] : [new ConsoleSink(), file]);
+            if (problem is not null) Log.Warning($"{problem}; running without a log file");
+            Log.Info($"StoneCart starting; data in {options.DataDirectory}");
+
+            if (options.Preset is not null)
+            {
+                problem = DataFolder.PlacePreset(options.Preset, options.DataDirectory);
+                if (problem is not null)
+                {
+                    Log.Error(problem);
+                    return 1;
+                }
+                Log.Info($"Saved progress taken from the preset {options.Preset}");
+            }
+            if (!DisplayCheck.HasDisplay())
+            {
+                Log.Error(DisplayCheck.NoDisplay);
+                return 1;
+            }
+            return Run(options, views, view);
         }
         catch (Exception e)
         {
             Log.Exception(e, "StoneCart stopped");
             return 1;
         }
+        finally
+        {
+            Log.SetSinks(new ConsoleSink());
+            file?.Dispose();
+        }
     }
 
-    private static int Run(LaunchOptions options)
+    /// <summary>Every view the app can open: each part of the game and of the suite registers its own.</summary>
+    public static ViewRegistry Views()
+    {
+        var views = new ViewRegistry();
+        GameViews.Register(views);
+        return views;
+    }
+
+    private static int Run(LaunchOptions options, ViewRegistry views, ViewRequest? view)
     {
         using var window = new RaylibWindow(new WindowOptions
         {
+            Title = GameIdentity.Title,
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
             // A run of a set number of frames steps by whole frames, so its last frame shows the same moment every time.
             FixedDelta = options.Frames > 0,
+            Antialias = options.Multisampling,
         });
         if (!window.Open()) return 1;
-        window.SetIcon(FirstLook.StoneAgeArt.Wheel(0.5f));
+        window.SetIcon(StoneAgeArt.Wheel(0.5f));
 
         using var host = new EngineHost(new HostOptions
         {
@@ -117,49 +108,18 @@ public static class Program
             ScreenWidth = 1280,
             ScreenHeight = 720,
         });
+        host.Device.AppIdentifier = GameIdentity.AppIdentifier;
         window.Renderer.Attach(host);
-        RegisterScenes(host);
-        host.Scenes.LoadNow(BootScene);
-        if (options.Alert is not null) ShowAlert(host, options.Alert);
+        GameScenes.Register(host);
+        host.Scenes.LoadNow(GameScenes.Boot);
+        view?.Open(host);
+        if (options.Play)
+        {
+            if (views.Play is { } press) press(host);
+            else Log.Warning("--play: the game has no Play button yet, so nothing was pressed");
+        }
         var code = window.Run(host);
         Log.Info($"StoneCart closed after {window.FrameCount} frames");
         return code;
-    }
-
-    /// <summary>
-    /// The popup host survives the boot scene's load of the game scene, so the alert stays open over it. The host hides
-    /// every popup when it starts, so the alert opens once the host has taken its first frame.
-    /// </summary>
-    private static void ShowAlert(EngineHost host, string message)
-    {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupControllerTemplate.Create();
-        host.StartRoutine(OpenAfterStart());
-
-        IEnumerator<object?> OpenAfterStart()
-        {
-            yield return Wait.NextFrame;
-            yield return Wait.NextFrame;
-            popups.PopupAlert?.Show(message, "StoneCart");
-        }
-    }
-
-    /// <summary>The scenes of the game; the boot scene goes on to the game scene after its first frame.</summary>
-    public static void RegisterScenes(EngineHost host)
-    {
-        FirstLookScene.Register(host);
-        if (!host.Scenes.IsRegistered(BootScene))
-            host.Scenes.Register(BootScene, _ => new GameObject("Boot").AddComponent<BootStep>());
-    }
-
-    private sealed class BootStep : Component
-    {
-        protected override void Start() => StartRoutine(Next());
-
-        private IEnumerator<object?> Next()
-        {
-            yield return Wait.EndOfFrame;
-            EngineHost.Current.Scenes.Load(FirstLookScene.Name);
-        }
     }
 }

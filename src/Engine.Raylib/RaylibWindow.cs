@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>How the window opens and when it closes by itself.</summary>
 public sealed class WindowOptions
 {
-    public string Title { get; init; } = "StoneCart";
+    /// <summary>The window's caption; the app sets it.</summary>
+    public string Title { get; init; } = "";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
@@ -301,11 +302,12 @@ public sealed class RaylibWindow : IDisposable
             var ok = Raylib_cs.Raylib.ExportImage(img, path);
             Raylib_cs.Raylib.UnloadImage(img);
             if (ok) Log.Info($"Screenshot written to {path}");
-            else Log.Warning($"Screenshot could not be written to {path}");
+            else Log.Error($"Screenshot could not be written to {path}");
         }
-        catch (IOException e)
+        catch (Exception e)
         {
-            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
+            // Whatever stops the picture (a folder that cannot be made, no permission, a bad name) is one line.
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
         }
     }
 

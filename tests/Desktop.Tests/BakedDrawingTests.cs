@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
+using _Game.Scripts.Art;
 using Engine.Raylib;
-using Xunit.Abstractions;
 using Color = Engine.Color;
 
 namespace StoneCart.Desktop.Tests;
@@ -13,7 +13,7 @@ namespace StoneCart.Desktop.Tests;
 public class BakedDrawingTests(ITestOutputHelper output)
 {
     private const int Size = 256;
-    private static readonly Color Ink = Color.FromHex("#2B1D14");
+    private static readonly Color Ink = Palette.Ink;
 
     /// <summary>
     /// Cases: a rock with an outline at a fractional place, a head of many small shapes, turned, and a soft shadow.
@@ -23,27 +23,26 @@ public class BakedDrawingTests(ITestOutputHelper output)
     [
         ("rock", new Drawing()
             .RoundedPolygon([new(-0.8f, -0.5f), new(0.7f, -0.55f), new(0.9f, 0.2f), new(0.1f, 0.7f), new(-0.75f, 0.35f)], 0.15f,
-                Paint.Vertical(Color.FromHex("#C9C5B8"), Color.FromHex("#6E6A61")), new Outline(Ink, 0.06f)),
+                Paint.Vertical(Palette.StoneLight, Palette.StoneDark), new Outline(Ink, 0.06f)),
             100f, 0f, new Vector2(128.4f, 127.7f)),
         ("head", new Drawing()
-            .RoundedRect(new Vector2(0.03f, 0.02f), new Vector2(0.56f, 0.6f), 0.24f, Paint.Vertical(Color.FromHex("#F2B27E"), Color.FromHex("#D98E5B")), new Outline(Ink, 0.055f))
+            .RoundedRect(new Vector2(0.03f, 0.02f), new Vector2(0.56f, 0.6f), 0.24f, Paint.Vertical(Palette.Skin, Palette.SkinShade), new Outline(Ink, 0.055f))
             .Circle(new Vector2(0.16f, 0.05f), 0.045f, Ink)
-            .Ellipse(new Vector2(0.3f, -0.03f), 0.07f, 0.06f, Color.FromHex("#D98E5B"), new Outline(Ink, 0.055f))
+            .Ellipse(new Vector2(0.3f, -0.03f), 0.07f, 0.06f, Palette.SkinShade, new Outline(Ink, 0.055f))
             .Line([new Vector2(0.08f, -0.15f), new Vector2(0.16f, -0.18f), new Vector2(0.24f, -0.14f)], 0.03f, Ink),
             230f, 25f, new Vector2(120.3f, 131.6f)),
-        ("shadow", new Drawing().Ellipse(Vector2.Zero, 1f, 0.3f, Paint.Radial(new Color(0.12f, 0.07f, 0.03f, 0.6f), Color.Clear)),
+        ("shadow", new Drawing().Ellipse(Vector2.Zero, 1f, 0.3f, Paint.Radial(Palette.Shadow.WithAlpha(0.6f), Color.Clear)),
             90f, 0f, new Vector2(128f, 128f)),
     ];
 
     [Fact]
     public void A_baked_drawing_covers_the_pixels_of_its_shapes()
     {
-        if (!HasDisplay(out var why))
+        if (!DisplayCheck.HasDisplay())
         {
             var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-            Assert.False(ci, $"No display for the baking test on CI: {why}");
-            output.WriteLine($"SKIPPED: baking needs a display ({why}).");
-            return;
+            Assert.False(ci, $"No display for the baking test on CI: {DisplayCheck.NoDisplay}");
+            Assert.Skip($"Baking needs a display ({DisplayCheck.NoDisplay}).");
         }
         using var window = new RaylibWindow(new WindowOptions { Title = "StoneCart bake check", Width = 320, Height = 180 });
         Assert.True(window.Open());
@@ -116,23 +115,5 @@ public class BakedDrawingTests(ITestOutputHelper output)
             if (ca != cb) differ++;
         }
         return (differ, covered);
-    }
-
-    private static bool HasDisplay(out string why)
-    {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            why = "DISPLAY is not set";
-            return false;
-        }
-        var number = display.TrimStart(':').Split('.')[0];
-        if (display.StartsWith(':') && !File.Exists($"/tmp/.X11-unix/X{number}"))
-        {
-            why = $"DISPLAY {display} has no X server";
-            return false;
-        }
-        why = "";
-        return true;
     }
 }

@@ -5,19 +5,27 @@ public class LaunchOptionsTests
     [Fact]
     public void Options_are_read_with_defaults_for_what_is_left_out()
     {
-        var o = LaunchOptions.Parse(["--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/sc", "--seed", "-4", "--alert", "Hello"], out var error)!;
+        var o = LaunchOptions.Parse(["--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/sc", "--seed", "-4", "--show", "alert:Hello", "--preset", "p.json", "--play", "--msaa"], out var error)!;
         Assert.Null(error);
         Assert.Equal(300, o.Frames);
         Assert.Equal(Path.GetFullPath("shot.png"), o.Screenshot);
         Assert.Equal("/tmp/sc", o.DataDirectory);
         Assert.Equal(-4, o.Seed);
-        Assert.Equal("Hello", o.Alert);
+        Assert.Equal("alert:Hello", o.Show);
+        Assert.Equal(Path.GetFullPath("p.json"), o.Preset);
+        Assert.True(o.Play);
+        Assert.True(o.Multisampling);
+        Assert.True(o.DataDirectoryGiven);
 
         var plain = LaunchOptions.Parse([], out _)!;
         Assert.Equal(0, plain.Frames);
         Assert.Null(plain.Screenshot);
         Assert.Null(plain.Seed);
-        Assert.Null(plain.Alert);
+        Assert.Null(plain.Show);
+        Assert.Null(plain.Preset);
+        Assert.False(plain.Play);
+        Assert.False(plain.Multisampling);
+        Assert.False(plain.DataDirectoryGiven);
         Assert.EndsWith("StoneCart", plain.DataDirectory);
     }
 
@@ -28,8 +36,16 @@ public class LaunchOptionsTests
     [InlineData("--seed", "x")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", " ")]
-    [InlineData("--alert")]
+    [InlineData("--show")]
+    [InlineData("--alert", "Hello")]
     [InlineData("--fullscreen")]
+    // A value never starts with "--": no folder named "--seed", no "unknown option '120'".
+    [InlineData("--data-dir", "--seed", "3")]
+    [InlineData("--data-dir", "--frames", "120")]
+    [InlineData("--screenshot", "--play")]
+    // A preset replaces the saved progress, so only of a folder named on purpose.
+    [InlineData("--preset", "p.json")]
+    [InlineData("--preset", "--data-dir", "/tmp/sc")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

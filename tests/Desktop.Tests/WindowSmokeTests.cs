@@ -1,13 +1,11 @@
-using System.Diagnostics;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace StoneCart.Desktop.Tests;
 
 /// <summary>
 /// Runs the real desktop build in a window for a few hundred frames and looks at what it drew. It needs a display:
 /// the one in DISPLAY, else a virtual one through xvfb-run. On CI (CI=true) a missing display fails the test;
-/// elsewhere the test says why and passes without running.
+/// elsewhere the test is reported as skipped, with the reason.
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
@@ -24,44 +22,22 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
             Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-            output.WriteLine($"SKIPPED: the window smoke test needs a display ({why}).");
-            return;
+            Assert.Skip($"The window smoke test needs a display ({why}).");
         }
 
-        var app = DesktopBuild();
         var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;
         try
         {
             var shot = Path.Combine(dir, "shot.png");
             var data = Path.Combine(dir, "data");
-            var start = new ProcessStartInfo { FileName = launcher[0], RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
-            foreach (var a in new[] { "dotnet", "exec", app, "--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7" })
-                start.ArgumentList.Add(a);
-            if (alert is not null)
-            {
-                start.ArgumentList.Add("--alert");
-                start.ArgumentList.Add(alert);
-            }
+            string[] args = ["--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7"];
+            if (alert is not null) args = [.. args, "--show", "alert:" + alert];
 
-            using var p = Process.Start(start)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
             // A guard against a hung window, not a speed check.
-            using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(4));
-            try
-            {
-                await p.WaitForExitAsync(guard.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                p.Kill(entireProcessTree: true);
-                Assert.Fail("The desktop app did not finish 300 frames within four minutes.");
-            }
-            output.WriteLine(await stdout);
-            output.WriteLine(await stderr);
+            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
 
-            Assert.Equal(0, p.ExitCode);
+            Assert.Equal(0, run.ExitCode);
             Assert.True(File.Exists(shot), "no screenshot was written");
             var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.Equal(16 / 9.0, img.Width / (double)img.Height, 2);
@@ -91,7 +67,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>The built desktop program beside this test build (same configuration).</summary>
-    private static string DesktopBuild()
+    internal static string DesktopBuild()
     {
         var here = AppContext.BaseDirectory;
         var root = new DirectoryInfo(here);

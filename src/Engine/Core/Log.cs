@@ -69,11 +69,15 @@ public sealed class ConsoleSink : ILogSink
     }
 }
 
-/// <summary>Appends lines to a file, each with a time stamp and its level.</summary>
+/// <summary>
+/// Appends lines to a file, each with a time stamp and its level. A file that stops taking lines (a full disk, a lost
+/// drive) never breaks the game: the lines are dropped, and closing the file at exit drops what it could not flush.
+/// </summary>
 public sealed class FileSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
+    private bool _closed;
 
     public FileSink(string path)
     {
@@ -81,14 +85,40 @@ public sealed class FileSink : ILogSink, IDisposable
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
+    /// <summary>Lines that could not be written since the file was opened.</summary>
+    public int DroppedLines { get; private set; }
+
     public void Write(LogLevel level, string message)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+        lock (_gate)
+        {
+            if (_closed) return;
+            try
+            {
+                _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DroppedLines++;
+            }
+        }
     }
 
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            if (_closed) return;
+            _closed = true;
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The lines still buffered had nowhere to go; the file is closed all the same.
+            }
+        }
     }
 }
 

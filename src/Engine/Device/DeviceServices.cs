@@ -25,8 +25,8 @@ public sealed class DeviceServices
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
 
-    /// <summary>The app's package identifier, as the store and other apps know it.</summary>
-    public string AppIdentifier { get; set; } = "com.stonecart.game";
+    /// <summary>The app's package identifier, as the store and other apps know it; the app sets it (empty until then).</summary>
+    public string AppIdentifier { get; set; } = "";
 
     /// <summary>The global haptics switch (the player's vibration setting).</summary>
     public bool HapticsEnabled { get; set; } = true;

@@ -7,9 +7,13 @@ using Engine;
 /// every property set; <see cref="SaveGameData"/> when first made, when the app pauses or quits, and once at the end of
 /// any frame in which a balance change was announced (<see cref="RaiseCurrencyChanged"/>, which the wallet calls), so a
 /// coin spent on a block and the block itself always reach the settings file together.</para>
-/// <para>A stored record that cannot be read is kept under "&lt;key&gt;.corrupt", reported, and replaced by a new
-/// one, so the player's only copy is never overwritten unseen. A progress record that reads but lacks a collection or
-/// worn slot the game relies on gets it back at load (see <see cref="MendLoaded"/>).</para>
+/// <para>Bad stored text never costs the player more than the bad part. A record whose text reads only in part (an
+/// unknown screen name, a weapon given as text, a date that is not a date) keeps everything that reads; each part left
+/// out is named in a warning and the full stored text is kept under "&lt;key&gt;.corrupt". A record that cannot be read
+/// at all is kept there too, reported, and replaced by a new one, so the player's only copy is never overwritten
+/// unseen. A progress record that reads but lacks a collection or worn slot the game relies on gets it back at load
+/// (see <see cref="MendLoaded"/>), and stored values out of the game's ranges are brought into them with a warning
+/// (see <see cref="RecordBounds"/>).</para>
 /// </summary>
 public sealed class DataManager
 {
@@ -146,7 +150,8 @@ public sealed class DataManager
         {
             var text = _store.GetString(CONST.PLAYER_PREF_USER_DATA);
             Log.Info("User Data: " + text);
-            data = ReadStored<UserData>(CONST.PLAYER_PREF_USER_DATA, text);
+            data = ReadStored<UserData>(CONST.PLAYER_PREF_USER_DATA, text, out var keptAside);
+            if (data is not null) Bound(CONST.PLAYER_PREF_USER_DATA, text, keptAside, fixes => RecordBounds.Apply(data, fixes));
         }
         if (data is null)
         {
@@ -165,7 +170,7 @@ public sealed class DataManager
         {
             var text = _store.GetString(CONST.PLAYER_PREF_SETTING_DATA);
             Log.Info("Setting Data: " + text);
-            data = ReadStored<SettingData>(CONST.PLAYER_PREF_SETTING_DATA, text);
+            data = ReadStored<SettingData>(CONST.PLAYER_PREF_SETTING_DATA, text, out _);
         }
         SettingData = data ?? new SettingData();
         SettingData.OnValueChanged = SaveSetting;
@@ -177,10 +182,11 @@ public sealed class DataManager
         if (_store.HasKey(CONST.PLAYER_PREF_SAVE_GAME_DATA))
         {
             var text = _store.GetString(CONST.PLAYER_PREF_SAVE_GAME_DATA);
-            var stored = ReadStored<SaveGameData>(CONST.PLAYER_PREF_SAVE_GAME_DATA, text);
+            var stored = ReadStored<SaveGameData>(CONST.PLAYER_PREF_SAVE_GAME_DATA, text, out var keptAside);
             if (stored is not null)
             {
                 MendLoaded(stored);
+                Bound(CONST.PLAYER_PREF_SAVE_GAME_DATA, text, keptAside, fixes => RecordBounds.Apply(stored, fixes));
                 SaveGameData = stored;
                 return;
             }
@@ -221,8 +227,8 @@ public sealed class DataManager
     /// walks without checking. A record written before a member existed (or one holding null there) would otherwise
     /// leave it null: the block stack and the weapon choice are not made by the record's constructor. Such members
     /// start from their first-run values (an empty stack; Saw, FlameThrower and Crossbow; the worn slots on bag
-    /// indices 0 to 3) or from the constructor's empty collections; the chest flags and deal slots keep their stored
-    /// entries but always number four and six. Every mended member is named in one warning.
+    /// indices 0 to 3; the first world) or from the constructor's empty collections; the chest flags and deal slots
+    /// keep their stored entries but always number four and six. Every mended member is named in one warning.
     /// </summary>
     private static void MendLoaded(SaveGameData data)
     {
@@ -276,6 +282,12 @@ public sealed class DataManager
             data.unlockedFeature = [];
             mended.Add(nameof(data.unlockedFeature));
         }
+        if (data.WorldLevel == 0)
+        {
+            // Worlds count from 1; a record without its world starts in the first.
+            data.WorldLevel = 1;
+            mended.Add(nameof(data.WorldLevel));
+        }
         if (mended.Count > 0)
             Log.Warning($"Stored record \"{CONST.PLAYER_PREF_SAVE_GAME_DATA}\" had no usable {string.Join(", ", mended)}; started them afresh.");
     }
@@ -298,17 +310,43 @@ public sealed class DataManager
     }
 
     /// <summary>
-    /// Reads a stored record. Text that is empty, null or not of the record's form is kept under a backup key and
-    /// reported; the caller then starts a new record.
+    /// Brings a loaded record into the game's ranges, naming every value it changed in one warning; the stored text is
+    /// kept under the backup key (unless reading kept it there already), as the changed record will be written over it.
     /// </summary>
-    private T? ReadStored<T>(string key, string text) where T : class
+    private void Bound(string key, string text, bool keptAside, Action<List<string>> apply)
     {
-        var record = JsonForm.TryDeserialize<T>(text, out var error);
-        if (record is not null) return record;
+        var fixes = new List<string>();
+        apply(fixes);
+        if (fixes.Count == 0) return;
+        var where = keptAside ? "" : $"; the stored text is kept under \"{KeepAside(key, text)}\"";
+        Log.Warning($"Stored record \"{key}\" held values out of range: {string.Join(", ", fixes)}; brought them into range{where}.");
+    }
+
+    /// <summary>
+    /// Reads a stored record, keeping what can be read. When a part of it (or all of it: text that is empty, null or
+    /// not an object) does not read, the stored text is kept under a backup key and the loss reported; the caller
+    /// starts a new record only when nothing could be read.
+    /// </summary>
+    private T? ReadStored<T>(string key, string text, out bool keptAside) where T : class
+    {
+        var dropped = new List<string>();
+        var record = JsonSalvage.Read<T>(text, dropped, out var error);
+        keptAside = record is null || dropped.Count > 0;
+        if (!keptAside) return record;
+        var backupKey = KeepAside(key, text);
+        if (record is null)
+            Log.Error($"Stored record \"{key}\" could not be read ({error}); kept its text under \"{backupKey}\" and started a new record.");
+        else
+            Log.Warning($"Stored record \"{key}\" was read in part: {string.Join(", ", dropped)} could not be read and kept its first-run value or was left out; the rest is kept, and the full text under \"{backupKey}\".");
+        return record;
+    }
+
+    /// <summary>Keeps stored text under the record's backup key, never over an earlier backup; answers the key used.</summary>
+    private string KeepAside(string key, string text)
+    {
         var backupKey = key + CorruptSuffix;
         for (var n = 1; _store.HasKey(backupKey); n++) backupKey = $"{key}{CorruptSuffix}.{n}";
         _store.SetString(backupKey, text);
-        Log.Error($"Stored record \"{key}\" could not be read ({error}); kept its text under \"{backupKey}\" and started a new record.");
-        return null;
+        return backupKey;
     }
 }

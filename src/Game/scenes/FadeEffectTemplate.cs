@@ -21,7 +21,7 @@ public static class FadeEffectTemplate
 
         var panel = PopupStyle.Stretch(RectTransform.Create("UIFade", holder));
         panel.GameObject.SetActive(false);
-        panel.GameObject.AddComponent<Image>().color = PopupPalette.Ink;
+        panel.GameObject.AddComponent<Image>().color = Palette.Ink;
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
 

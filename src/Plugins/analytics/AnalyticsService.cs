@@ -60,6 +60,9 @@ public sealed record AnalyticsRecord(string Kind, string Name, IReadOnlyList<Ana
 /// </summary>
 public sealed class AnalyticsService
 {
+    /// <summary>UTF-8 without a byte-order mark, so every line of the file, the first one too, is plain JSON.</summary>
+    private static readonly Encoding PlainUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly QelServices _services;
     private readonly List<AnalyticsRecord> _records = [];
     private bool _writeFailed;
@@ -69,15 +72,13 @@ public sealed class AnalyticsService
     /// <summary>Everything received, in order.</summary>
     public IReadOnlyList<AnalyticsRecord> Records => _records;
 
-    /// <summary>The path of the analytics file, or null when nothing is written.</summary>
+    /// <summary>The path of the analytics file, or null when nothing is written (also when its name leaves the data folder).</summary>
     public string? FilePath
     {
         get
         {
-            var dir = _services.Host.DataDirectory;
             var s = _services.Settings;
-            if (dir is null || !s.writeAnalyticsFile || string.IsNullOrWhiteSpace(s.analyticsFile)) return null;
-            return Path.Combine(dir, s.analyticsFile);
+            return s.writeAnalyticsFile ? s.InDataFolder(_services.Host.DataDirectory, s.analyticsFile, nameof(s.analyticsFile)) : null;
         }
     }
 
@@ -113,7 +114,7 @@ public sealed class AnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, ToJsonLine(record) + "\n", Encoding.UTF8);
+            File.AppendAllText(path, ToJsonLine(record) + "\n", PlainUtf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

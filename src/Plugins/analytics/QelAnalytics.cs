@@ -335,13 +335,17 @@ public sealed class QelAnalytics : Component
         LogSecondAttributionEvent(eventName, parameters);
     }
 
-    /// <summary>The matching call for the second attribution slot, which does nothing.</summary>
+    /// <summary>The matching call for the second attribution slot (which sends nothing on this platform and says so).</summary>
     public void LogSecondAttributionEvent(string eventName, string paramName, object? value)
     {
+        var second = QelMOD.Running?.secondAttribution;
+        if (second != null) second.LogEvent(eventName, paramName, value);
     }
 
     public void LogSecondAttributionEvent(string eventName, IReadOnlyDictionary<string, object?> parameters)
     {
+        var second = QelMOD.Running?.secondAttribution;
+        if (second != null) second.LogEvent(eventName, parameters);
     }
 
     private void WriteDebug(string eventName, string? description)

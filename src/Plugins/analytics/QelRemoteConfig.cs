@@ -286,100 +286,121 @@ public sealed class QelRemoteConfig : Component
 
     private static RemoteValue Value(string key) => Service.GetValue(key);
 
-    /// <summary>The six common values; an error leaves the rest of the group as it was.</summary>
+    /// <summary>
+    /// The six common values. Each key is read on its own: a value that is not of its kind, or a count outside 0 to the
+    /// largest 32-bit number, is reported with its key and leaves that value as it was (the mod settings' default).
+    /// </summary>
     public void InitDefaultConfig()
     {
         LogDebug("== Init Common Remote Config ==");
-        try
-        {
-            VersionForceUpdate = (int)Value(K.VersionForceUpdate).LongValue;
-            LogValue(K.VersionForceUpdate, VersionForceUpdate);
-            FirstLevelShowRate = (int)Value(K.FirstLevelShowRate).LongValue;
-            LogValue(K.FirstLevelShowRate, FirstLevelShowRate);
-            NumberLevelBetweenShowRate = (int)Value(K.NumberLevelBetweenShowRate).LongValue;
-            LogValue(K.NumberLevelBetweenShowRate, NumberLevelBetweenShowRate);
-            EnableGDPR = Value(K.EnableGDPR).BooleanValue;
-            LogValue(K.EnableGDPR, EnableGDPR);
-            EnableUMP = Value(K.EnableUMP).BooleanValue;
-            LogValue(K.EnableUMP, EnableUMP);
-            EnableTutorial = Value(K.EnableTutorial).BooleanValue;
-            LogValue(K.EnableTutorial, EnableTutorial);
-        }
-        catch (Exception e)
-        {
-            Log.Error("[Qel RemoteConfig] reading the common remote values: " + e.Message);
-        }
+        ReadCount(K.VersionForceUpdate, ref VersionForceUpdate);
+        ReadCount(K.FirstLevelShowRate, ref FirstLevelShowRate);
+        ReadCount(K.NumberLevelBetweenShowRate, ref NumberLevelBetweenShowRate);
+        ReadSwitch(K.EnableGDPR, ref EnableGDPR);
+        ReadSwitch(K.EnableUMP, ref EnableUMP);
+        ReadSwitch(K.EnableTutorial, ref EnableTutorial);
     }
 
-    /// <summary>The ad values; the first error (a malformed ad-key JSON, say) stops every later key of the group.</summary>
+    /// <summary>
+    /// The ad values, each read on its own: a bad value (not of its kind, a negative time or count, a count beyond 32
+    /// bits, ad keys that are not ad-key JSON) is reported with its key and keeps its default; the others still read.
+    /// Times are stored in seconds, except the two loading-screen waits, which are given in milliseconds.
+    /// </summary>
     public void InitMobileAdsConfig()
     {
         LogDebug("== Init Mobile Ads Remote Config ==");
-        try
-        {
-            IntervalAppOpenFromStart = Value(K.IntervalAppOpenFromStart).LongValue;
-            IntervalBetweenAppOpen = Value(K.IntervalBetweenAppOpen).LongValue;
-            IntervalBetweenAppOpenInterstitial = Value(K.IntervalBetweenAppOpenInterstitial).LongValue;
-            IntervalBetweenAppOpenRewarded = Value(K.IntervalBetweenAppOpenRewarded).LongValue;
-            IntervalInterstitialFromStart = Value(K.IntervalInterstitialFromStart).LongValue;
-            IntervalBetweenInterstitial = Value(K.IntervalBetweenInterstitial).LongValue;
-            IntervalBetweenInterstitialAppOpen = Value(K.IntervalBetweenInterstitialAppOpen).LongValue;
-            IntervalBetweenInterstitialRewarded = Value(K.IntervalBetweenInterstitialRewarded).LongValue;
-            IntervalReloadNativeAd = Value(K.IntervalReloadNativeAd).LongValue;
-            MaxRetryLoadAd = (int)Value(K.MaxRetryLoadAd).LongValue;
-            WaitAdditionRetryLoadAd = Value(K.WaitAdditionRetryLoadAd).LongValue;
-            WaitWaterfallLoadAd = Value(K.WaitWaterfallLoadAd).LongValue;
-            DisableResetWaterfallWhenLoadSuccess = (int)Value(K.DisableResetWaterfallWhenLoadSuccess).LongValue;
-            EnableShowLoadingAds = Value(K.EnableShowLoadingAds).BooleanValue;
-            TimeShowLoadingAds = Value(K.TimeShowLoadingAds).LongValue / 1000f;
-            EnableShowAppOpenWhenLoading = Value(K.EnableShowAppOpenWhenLoading).BooleanValue;
-            EnableShowAppOpenFirstOpen = Value(K.EnableShowAppOpenFirstOpen).BooleanValue;
-            TimeWaitShowAppOpenWhenLoading = Value(K.TimeWaitShowAppOpenWhenLoading).LongValue / 1000f;
-            QelConfig.EnableNetworkReachable = Value(K.EnableNetworkReachable).BooleanValue;
-            QelConfig.EnableInternetConnection = Value(K.EnableInternetConnection).BooleanValue;
-            QelConfig.IntervalCheckInternetConnection = (int)Value(K.IntervalCheckInternetConnection).LongValue;
+        ReadSeconds(K.IntervalAppOpenFromStart, ref IntervalAppOpenFromStart);
+        ReadSeconds(K.IntervalBetweenAppOpen, ref IntervalBetweenAppOpen);
+        ReadSeconds(K.IntervalBetweenAppOpenInterstitial, ref IntervalBetweenAppOpenInterstitial);
+        ReadSeconds(K.IntervalBetweenAppOpenRewarded, ref IntervalBetweenAppOpenRewarded);
+        ReadSeconds(K.IntervalInterstitialFromStart, ref IntervalInterstitialFromStart);
+        ReadSeconds(K.IntervalBetweenInterstitial, ref IntervalBetweenInterstitial);
+        ReadSeconds(K.IntervalBetweenInterstitialAppOpen, ref IntervalBetweenInterstitialAppOpen);
+        ReadSeconds(K.IntervalBetweenInterstitialRewarded, ref IntervalBetweenInterstitialRewarded);
+        ReadSeconds(K.IntervalReloadNativeAd, ref IntervalReloadNativeAd);
+        ReadCount(K.MaxRetryLoadAd, ref MaxRetryLoadAd);
+        ReadSeconds(K.WaitAdditionRetryLoadAd, ref WaitAdditionRetryLoadAd);
+        ReadSeconds(K.WaitWaterfallLoadAd, ref WaitWaterfallLoadAd);
+        ReadCount(K.DisableResetWaterfallWhenLoadSuccess, ref DisableResetWaterfallWhenLoadSuccess);
+        ReadSwitch(K.EnableShowLoadingAds, ref EnableShowLoadingAds);
+        ReadSeconds(K.TimeShowLoadingAds, ref TimeShowLoadingAds, millisecondsGiven: true);
+        ReadSwitch(K.EnableShowAppOpenWhenLoading, ref EnableShowAppOpenWhenLoading);
+        ReadSwitch(K.EnableShowAppOpenFirstOpen, ref EnableShowAppOpenFirstOpen);
+        ReadSeconds(K.TimeWaitShowAppOpenWhenLoading, ref TimeWaitShowAppOpenWhenLoading, millisecondsGiven: true);
+        ReadSwitch(K.EnableNetworkReachable, ref QelConfig.EnableNetworkReachable);
+        ReadSwitch(K.EnableInternetConnection, ref QelConfig.EnableInternetConnection);
+        ReadCount(K.IntervalCheckInternetConnection, ref QelConfig.IntervalCheckInternetConnection);
 
-            LogValue(K.IntervalAppOpenFromStart, IntervalAppOpenFromStart);
-            LogValue(K.IntervalBetweenAppOpen, IntervalBetweenAppOpen);
-            LogValue(K.IntervalBetweenAppOpenInterstitial, IntervalBetweenAppOpenInterstitial);
-            LogValue(K.IntervalBetweenAppOpenRewarded, IntervalBetweenAppOpenRewarded);
-            LogValue(K.IntervalInterstitialFromStart, IntervalInterstitialFromStart);
-            LogValue(K.IntervalBetweenInterstitial, IntervalBetweenInterstitial);
-            LogValue(K.IntervalBetweenInterstitialAppOpen, IntervalBetweenInterstitialAppOpen);
-            LogValue(K.IntervalBetweenInterstitialRewarded, IntervalBetweenInterstitialRewarded);
-            LogValue(K.IntervalReloadNativeAd, IntervalReloadNativeAd);
-            LogValue(K.MaxRetryLoadAd, MaxRetryLoadAd);
-            LogValue(K.WaitAdditionRetryLoadAd, WaitAdditionRetryLoadAd);
-            LogValue(K.WaitWaterfallLoadAd, WaitWaterfallLoadAd);
-            LogValue(K.DisableResetWaterfallWhenLoadSuccess, DisableResetWaterfallWhenLoadSuccess);
-            LogValue(K.EnableShowLoadingAds, EnableShowLoadingAds);
-            LogValue(K.TimeShowLoadingAds, TimeShowLoadingAds);
-            LogValue(K.EnableShowAppOpenWhenLoading, EnableShowAppOpenWhenLoading);
-            LogValue(K.EnableShowAppOpenFirstOpen, EnableShowAppOpenFirstOpen);
-            LogValue(K.TimeWaitShowAppOpenWhenLoading, TimeWaitShowAppOpenWhenLoading);
-            LogValue(K.EnableNetworkReachable, QelConfig.EnableNetworkReachable);
-            LogValue(K.EnableInternetConnection, QelConfig.EnableInternetConnection);
-            LogValue(K.IntervalCheckInternetConnection, QelConfig.IntervalCheckInternetConnection);
-
-            AdmobKey = ReadAdKey(K.AdmobKey) ?? AdmobKey;
-            ApplovinKey = ReadAdKey(K.ApplovinKey) ?? ApplovinKey;
-            IronSourceKey = ReadAdKey(K.IronSourceKey) ?? IronSourceKey;
-            AdOrderJson = Value(K.AdOrderJson).StringValue;
-            LogValue(K.AdOrderJson, AdOrderJson);
-        }
-        catch (Exception e)
-        {
-            Log.Error("[Qel RemoteConfig] reading the ad remote values: " + e.Message);
-        }
+        AdmobKey = ReadAdKey(K.AdmobKey) ?? AdmobKey;
+        ApplovinKey = ReadAdKey(K.ApplovinKey) ?? ApplovinKey;
+        IronSourceKey = ReadAdKey(K.IronSourceKey) ?? IronSourceKey;
+        AdOrderJson = Value(K.AdOrderJson).StringValue;
+        LogValue(K.AdOrderJson, AdOrderJson);
     }
 
-    /// <summary>The network's unit ids when the key holds text; throws when that text is not ad-key JSON.</summary>
+    /// <summary>A whole number from 0 to the largest 32-bit number.</summary>
+    private void ReadCount(string key, ref int field)
+    {
+        if (!TryLong(key, out var v)) return;
+        if (v is < 0 or > int.MaxValue)
+        {
+            OutOfRange(key, v, field);
+            return;
+        }
+        field = (int)v;
+        LogValue(key, field);
+    }
+
+    /// <summary>A time of zero or more, given in whole seconds (or milliseconds), kept in seconds.</summary>
+    private void ReadSeconds(string key, ref float field, bool millisecondsGiven = false)
+    {
+        if (!TryLong(key, out var v)) return;
+        if (v < 0)
+        {
+            OutOfRange(key, v, field);
+            return;
+        }
+        field = millisecondsGiven ? v / 1000f : v;
+        LogValue(key, field);
+    }
+
+    private void ReadSwitch(string key, ref bool field)
+    {
+        var value = Value(key);
+        if (!bool.TryParse(value.StringValue, out var v))
+        {
+            BadValue(key, value.StringValue, "true or false", field);
+            return;
+        }
+        field = v;
+        LogValue(key, field);
+    }
+
+    private bool TryLong(string key, out long v)
+    {
+        var text = Value(key).StringValue;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out v)) return true;
+        BadValue(key, text, "a whole number", null);
+        return false;
+    }
+
+    private static void BadValue(string key, string text, string kind, object? kept) =>
+        Log.Error($"[Qel RemoteConfig] remote value of \"{key}\" is not {kind}: \"{text}\"; the value stays {(kept is null ? "as it was" : Text(kept))}.");
+
+    private static void OutOfRange(string key, long value, object kept) =>
+        Log.Warning($"[Qel RemoteConfig] remote value of \"{key}\" is out of range: {value.ToString(CultureInfo.InvariantCulture)}; the default {Text(kept)} is kept.");
+
+    private static string Text(object value) => value is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : value.ToString() ?? "";
+
+    /// <summary>The network's unit ids when the key holds ad-key JSON; null (reported when not empty) otherwise.</summary>
     private AdKey? ReadAdKey(string key)
     {
         var text = Value(key).StringValue;
         LogValue(key, text);
         if (string.IsNullOrEmpty(text)) return null;
-        return JsonForm.Deserialize<AdKey>(text) ?? throw new FormatException($"\"{key}\" holds no ad keys.");
+        var keys = JsonForm.TryDeserialize<AdKey>(text, out var error);
+        if (keys is null) Log.Error($"[Qel RemoteConfig] remote value of \"{key}\" holds no ad keys ({error}); the keys stay as they were.");
+        return keys;
     }
 
     /// <summary>Each custom key takes the service's current text (the fetched value, or the pushed default).</summary>

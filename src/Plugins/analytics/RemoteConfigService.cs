@@ -99,14 +99,13 @@ public sealed class RemoteConfigService
 
     public int FetchCount { get; private set; }
 
-    /// <summary>The path of the server values file, or null when the host has no data folder.</summary>
+    /// <summary>The path of the server values file, or null when the host has no data folder or the name leaves it.</summary>
     public string? ServerFilePath
     {
         get
         {
-            var dir = _services.Host.DataDirectory;
-            var name = _services.Settings.remoteConfigFile;
-            return dir is null || string.IsNullOrWhiteSpace(name) ? null : Path.Combine(dir, name);
+            var settings = _services.Settings;
+            return settings.InDataFolder(_services.Host.DataDirectory, settings.remoteConfigFile, nameof(settings.remoteConfigFile));
         }
     }
 
@@ -154,7 +153,7 @@ public sealed class RemoteConfigService
                 return;
             case RemoteFetchOutcome.Throttled:
                 Fail(FetchFailureReason.Throttled);
-                Info.ThrottledEndTime = now.AddSeconds(_services.Settings.throttleSeconds);
+                Info.ThrottledEndTime = _services.Settings.ThrottledEnd(now);
                 onDone(ServiceTaskOutcome.Faulted);
                 return;
             case RemoteFetchOutcome.Failure:

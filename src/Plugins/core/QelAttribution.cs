@@ -102,7 +102,11 @@ public sealed class QelAttribution : Component
     };
 }
 
-/// <summary>A second attribution service slot; switched by the mod settings, and every operation does nothing.</summary>
+/// <summary>
+/// A second attribution service slot, switched by the mod settings. No second service exists on this platform, so
+/// nothing is sent: when the slot is switched on it says so once, and in debug mode it names each event and revenue
+/// report it drops.
+/// </summary>
 public sealed class QelSecondAttribution : Component
 {
     public bool EnableDebug;
@@ -110,15 +114,25 @@ public sealed class QelSecondAttribution : Component
     public bool EnableSecondAttributionPaidEvent;
     public bool EnableSecondAttributionAllEvent;
 
+    private bool _told;
+
     public void LogRevenue(string network, string adType, AdPaidData data)
     {
+        if (EnableSecondAttributionPaidEvent) Dropped($"ad revenue of {network} {adType}");
     }
 
-    public void LogEvent(string eventName, string paramName, object? value)
-    {
-    }
+    public void LogEvent(string eventName, string paramName, object? value) => Dropped($"event \"{eventName}\"");
 
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?> parameters)
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object?> parameters) => Dropped($"event \"{eventName}\"");
+
+    private void Dropped(string what)
     {
+        if (!EnableSecondAttribution) return;
+        if (!_told)
+        {
+            _told = true;
+            Log.Info("[SecondAttribution] no second attribution service on this platform; its events and revenue go nowhere.");
+        }
+        if (EnableDebug) Log.Info($"[SecondAttribution] {what} not sent.");
     }
 }

@@ -164,7 +164,11 @@ public sealed class QelMOD : Component
         if (loaded is null)
         {
             // Reported whatever the debug switch says: without the asset every service stays off.
-            Log.Error("Not Found Mod Setting. Go to QelPlugins > Mod for setting!");
+            if (!EngineHost.Current.Assets.Contains<ModSettings>(ModSettings.AssetName)
+                && EngineHost.Current.Assets.FindContentFile(ModSettings.AssetName) is { } found)
+                Log.Error($"[Qel MOD] {Path.GetFileName(found)} was found but could not be read; every service stays off.");
+            else
+                Log.Error("Not Found Mod Setting. Go to QelPlugins > Mod for setting!");
         }
         modSettings = loaded ?? new ModSettings();
         modSettings.CustomRemoteConfigs ??= [];
@@ -200,12 +204,15 @@ public sealed class QelMOD : Component
     {
         if (!PlayerSettings.HasKey(UserActiveData.StoreKey)) return new UserActiveData();
         var text = PlayerSettings.GetString(UserActiveData.StoreKey);
-        var record = JsonForm.TryDeserialize<UserActiveData>(text, out var error);
+        var dropped = new List<string>();
+        var record = JsonSalvage.Read<UserActiveData>(text, dropped, out var error);
         if (record is null)
         {
             Log.Warning($"[Qel MOD] the stored {UserActiveData.StoreKey} could not be read ({error}); counting starts again.");
             return new UserActiveData();
         }
+        if (dropped.Count > 0)
+            Log.Warning($"[Qel MOD] the stored {UserActiveData.StoreKey} was read in part: {string.Join(", ", dropped)} could not be read and start again; the other counts are kept.");
         return record;
     }
 

@@ -38,6 +38,40 @@ public sealed class ServicesSettings
     /// <summary>Real seconds a fetch takes before it answers (a fetch longer than its time-out fails).</summary>
     public double fetchDelaySeconds;
 
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A file named by these settings, inside the data folder. A rooted name or one that climbs out with ".." is refused
+    /// (reported once per setting) and answers null, so a setting can never read or write beside the data folder.
+    /// </summary>
+    internal string? InDataFolder(string? folder, string? name, string field)
+    {
+        if (folder is null || string.IsNullOrWhiteSpace(name)) return null;
+        var climbs = Array.Exists(name.Split('/', '\\'), static part => part == "..");
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        var inside = full.StartsWith(Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        if (!Path.IsPathRooted(name) && !climbs && inside) return full;
+        if (_reported.Add(field))
+            Log.Error($"{AssetName}.json: {field} \"{name}\" must name a file inside the data folder (no rooted path, no \"..\"); the file is not used.");
+        return null;
+    }
+
+    /// <summary>
+    /// When a fetch throttled at <paramref name="now"/> stops being throttled: <see cref="throttleSeconds"/> later,
+    /// brought into range (no earlier than now, no later than the calendar's last moment) with an error when it is not.
+    /// </summary>
+    internal DateTime ThrottledEnd(DateTime now)
+    {
+        var seconds = throttleSeconds;
+        var most = (DateTime.MaxValue - now).TotalSeconds;
+        if (seconds >= 0 && seconds <= most) return now.AddSeconds(seconds);
+        var kept = double.IsNaN(seconds) || seconds < 0 ? 0 : most;
+        if (_reported.Add(nameof(throttleSeconds)))
+            Log.Error($"{AssetName}.json: {nameof(throttleSeconds)} {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range; using {kept.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}.");
+        return kept == 0 ? now : DateTime.MaxValue;
+    }
+
     internal ServicesStatus BackendStatus => ParseOr(backendStatus, ServicesStatus.Available, nameof(backendStatus));
 
     internal RemoteFetchOutcome FetchOutcome => ParseOr(fetchOutcome, RemoteFetchOutcome.Success, nameof(fetchOutcome));
@@ -89,7 +123,10 @@ public sealed class QelServices : EngineSystem
                 _settings = QelRuntime.LoadSettings<ServicesSettings>(ServicesSettings.AssetName);
                 if (_settings is null)
                 {
-                    Log.Warning($"[Services] {ServicesSettings.AssetName} not found; the stand-ins use their built-in switches.");
+                    if (Host.Assets.FindContentFile(ServicesSettings.AssetName) is { } found)
+                        Log.Error($"[Services] {Path.GetFileName(found)} was found but could not be read; the stand-ins use their built-in switches.");
+                    else
+                        Log.Warning($"[Services] {ServicesSettings.AssetName} not found; the stand-ins use their built-in switches.");
                     _settings = new ServicesSettings();
                 }
             }

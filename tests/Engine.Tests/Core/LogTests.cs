@@ -49,4 +49,31 @@ public sealed class LogTests : IDisposable
         using (var again = new FileSink(path)) again.Write(LogLevel.Info, "next run");
         Assert.Equal(4, File.ReadAllLines(path).Length);
     }
+    [Fact]
+    public void A_log_file_on_a_full_disk_drops_its_lines_and_closes_without_breaking_the_game()
+    {
+        // The system's always-full device answers every write with "no space left".
+        const string FullDevice = "/dev/full";
+        if (!File.Exists(FullDevice)) return;
+        var memory = new MemorySink();
+        var file = new FileSink(FullDevice);
+        Log.AddSink(file);
+        Log.AddSink(memory);
+        try
+        {
+            Log.Error("Settings could not be written: no space left on the device");
+            Log.Info("next line");
+        }
+        finally
+        {
+            Log.RemoveSink(memory);
+            Log.RemoveSink(file);
+        }
+
+        var closing = Record.Exception(file.Dispose);
+
+        Assert.Null(closing);
+        Assert.Equal(2, file.DroppedLines);
+        Assert.True(memory.Contains("next line", LogLevel.Info));
+    }
 }

@@ -92,7 +92,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void The_host_writes_a_dirty_store_once_at_the_end_of_the_frame()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _dir, RethrowExceptions = true });
+        using var host = new TestHost(seed: null, dataDirectory: _dir);
         PlayerSettings.SetInt("a", 1);
         PlayerSettings.SetInt("a", 2);
         PlayerSettings.SetString("b", "x");
@@ -122,7 +122,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void A_float_with_no_json_form_is_refused_and_the_file_still_writes(float value)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _dir, RethrowExceptions = true });
+        using var host = new TestHost(seed: null, dataDirectory: _dir);
         PlayerSettings.SetFloat("volume", 0.5f);
         PlayerSettings.SetInt("coins", 3);
         var sink = new MemorySink();
@@ -141,5 +141,152 @@ public sealed class SettingsStoreTests : IDisposable
         var reopened = new SettingsStore(FilePath);
         Assert.Equal(0.5f, reopened.GetFloat("volume"));
         Assert.Equal(3, reopened.GetInt("coins"));
+    }
+    private (SettingsStore Store, MemorySink Log) Open()
+    {
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            return (new SettingsStore(FilePath), sink);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    public static TheoryData<string, string, string> FilesWithBadParts => new()
+    {
+        { "{\"strings\":{\"kept\":\"yes\"},\"ints\":\"x\",\"floats\":3}", "section \"ints\"", "section \"floats\"" },
+        { "{\"strings\":[\"x\"],\"ints\":{\"kept\":1}}", "section \"strings\"", "a list" },
+        { "{\"strings\":{\"kept\":\"yes\",\"UserData\":\"{}\",\"UserData\":\"{}\"}}", "key \"UserData\"", "twice" },
+        { "{\"strings\":{\"kept\":\"yes\",\"SaveGameData\":null}}", "key \"SaveGameData\"", "null" },
+        { "{\"ints\":{\"kept\":1,\"coins\":99999999999}}", "key \"coins\"", "not a whole number" },
+        { "{\"floats\":{\"kept\":0.5,\"volume\":\"loud\"}}", "key \"volume\"", "not a number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadParts))]
+    public void A_file_with_bad_parts_is_kept_aside_names_them_and_keeps_what_reads(string text, string named, string why)
+    {
+        File.WriteAllText(FilePath, text);
+
+        var (store, log) = Open();
+
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains(named, error);
+        Assert.Contains(why, error);
+        Assert.True(store.HasKey("kept"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        // What could be read goes back under the store's own name.
+        store.Save();
+        Assert.True(new SettingsStore(FilePath).HasKey("kept"));
+        Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void A_key_given_twice_reads_its_last_value()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"coins\":1,\"coins\":2}}");
+        Assert.Equal(2, Open().Store.GetInt("coins"));
+    }
+
+    /// <summary>Things at the store's name that exist but cannot be read as a file, even by the super-user.</summary>
+    public static TheoryData<string> UnreadableFiles => new() { "folder", "link to itself" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void A_file_that_cannot_be_read_is_never_written_over(string kind)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(FilePath);
+            File.WriteAllText(Path.Combine(FilePath, "inside"), "player's");
+        }
+        else
+        {
+            File.CreateSymbolicLink(FilePath, FilePath);
+        }
+
+        var (store, log) = Open();
+        store.SetInt("coins", 5);
+        store.Save();
+
+        Assert.True(store.IsMemoryOnly);
+        Assert.Equal(5, store.GetInt("coins"));
+        Assert.Equal(0, store.WriteCount);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(FilePath) && l.Message.Contains("memory"));
+        if (kind == "folder") Assert.Equal("player's", File.ReadAllText(Path.Combine(FilePath, "inside")));
+        else Assert.Equal(FilePath, new FileInfo(FilePath).LinkTarget);
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_tries_again_with_growing_pauses_and_logs_once_each_way()
+    {
+        using var host = new TestHost(seed: null, dataDirectory: _dir);
+        var now = 0L;
+        host.Store.Milliseconds = () => now;
+        var sink = new MemorySink();
+        Log.AddSink(sink);
+        try
+        {
+            // The data folder is replaced by a file, so no write can make it again.
+            Directory.Delete(_dir, recursive: true);
+            File.WriteAllText(_dir, "in the way");
+            PlayerSettings.SetInt("coins", 7);
+
+            // Two minutes of frames: tries after 0, 1, 3, 7, 15, 31 and 63 s (pauses doubling from one second).
+            for (var frame = 0; frame < 7200; frame++)
+            {
+                now += 16;
+                host.Frame(1f / 60f);
+            }
+            Assert.Equal(7, host.Store.FailedWrites);
+            Assert.Equal(1, sink.Lines.Count(l => l.Level == LogLevel.Error));
+            Assert.Contains(SettingsStore.FileName, sink.Lines.Single(l => l.Level == LogLevel.Error).Message);
+            Assert.True(host.Store.IsDirty);
+
+            File.Delete(_dir);
+            now += 60_000;
+            host.Frame(1f / 60f);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.Equal(1, host.Store.WriteCount);
+        Assert.Equal(1, sink.Lines.Count(l => l.Level == LogLevel.Info && l.Message.Contains("again")));
+        Assert.Equal(7, new SettingsStore(FilePath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_cut_write_is_removed_at_start_and_a_planted_link_is_never_written_through()
+    {
+        var outside = Directory.CreateTempSubdirectory("store-outside-").FullName;
+        try
+        {
+            var target = Path.Combine(outside, "precious");
+            File.WriteAllText(target, "not the game's");
+            File.WriteAllText(FilePath + SettingsStore.TempSuffix, "{\"ints\":{\"coins\":99");
+
+            var store = new SettingsStore(FilePath);
+            Assert.False(File.Exists(FilePath + SettingsStore.TempSuffix));
+
+            File.CreateSymbolicLink(FilePath + SettingsStore.TempSuffix, target);
+            store.SetInt("coins", 3);
+            store.Save();
+
+            Assert.Equal("not the game's", File.ReadAllText(target));
+            Assert.Equal(3, new SettingsStore(FilePath).GetInt("coins"));
+            Assert.False(Path.Exists(FilePath + SettingsStore.TempSuffix));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
     }
 }

@@ -5,12 +5,10 @@ namespace Game.Tests.Records;
 /// <summary>Loading, writing and resetting the saved records.</summary>
 public class DataManagerTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     [Fact]
     public void The_instance_is_made_once_per_run_and_loads_three_records()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var first = DataManager.Instance;
 
         Assert.Same(first, DataManager.Instance);
@@ -29,7 +27,7 @@ public class DataManagerTests
     [InlineData(nameof(UserData.IsAcceptGDPR))]
     public void Every_user_property_set_writes_the_record_even_when_unchanged(string property)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var user = DataManager.Instance.UserData;
         var p = typeof(UserData).GetProperty(property)!;
         host.Store.DeleteKey("UserData");
@@ -47,7 +45,7 @@ public class DataManagerTests
     [InlineData(nameof(SettingData.Vibration))]
     public void Every_setting_set_writes_and_raises_the_setting_callback(string property)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         var calls = 0;
         data.OnSettingChangeCallback += () => calls++;
@@ -63,7 +61,7 @@ public class DataManagerTests
     [Fact]
     public void The_vibration_setting_drives_the_haptics_switch()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SettingData", "{\"Vibration\":false}");
         var data = DataManager.Instance;
         Assert.False(host.Device.HapticsEnabled);
@@ -77,7 +75,7 @@ public class DataManagerTests
     [Fact]
     public void Added_value_handlers_run_after_the_save_and_see_the_stored_text()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var user = DataManager.Instance.UserData;
         string? seen = null;
         void Listener() => seen = host.Store.GetString("UserData");
@@ -94,7 +92,7 @@ public class DataManagerTests
     [Fact]
     public void Stored_records_are_read_back_and_the_switch_records_rewritten_at_start()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         const string user = "{ \"Coin\": 7, \"gem\": 3, \"Tutorial1\": 2, \"Extra\": [1] }";
         const string progress = "{ \"WorldLevel\": 4, \"TryLevel\": 9 }";
@@ -120,7 +118,7 @@ public class DataManagerTests
     [Fact]
     public void Records_of_an_older_version_keep_the_constructor_values_of_missing_members()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString("UserData", "{\"Gem\":5}");
         host.Store.SetString("SettingData", "{\"Music\":false}");
@@ -133,7 +131,8 @@ public class DataManagerTests
         Assert.True(data.SettingData.Sound);
         Assert.True(data.SettingData.Vibration);
         var save = data.SaveGameData;
-        Assert.Equal(0, save.WorldLevel);
+        // Worlds count from 1, so a record without its world starts in the first one.
+        Assert.Equal(1, save.WorldLevel);
         Assert.Empty(save.bags);
         // The stack and the weapon choice are not made by the constructor: a record without them starts an empty
         // stack and the first-run choice, since the block editor and the evolution offers walk both unchecked.
@@ -168,7 +167,7 @@ public class DataManagerTests
     [MemberData(nameof(HollowProgressTexts))]
     public void A_progress_record_with_null_or_short_collections_is_mended_at_load(string text, string member)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString("SaveGameData", text);
 
@@ -196,7 +195,7 @@ public class DataManagerTests
     [Fact]
     public void Mending_keeps_the_stored_values_that_fit()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SaveGameData",
             "{\"WorldLevel\":3,\"blocks\":[null,{\"blockTier\":2,\"totalCost\":90}],\"ListChestProClaim\":[true,false,true,true,true]}");
 
@@ -213,18 +212,16 @@ public class DataManagerTests
     public static TheoryData<string, string> CorruptTexts => new()
     {
         { "UserData", "{\"Coin\":12" },
-        { "UserData", "{\"Coin\":\"lots\"}" },
         { "SettingData", "null" },
         { "SettingData", "" },
         { "SaveGameData", "[1,2]" },
-        { "SaveGameData", "{\"bags\":[{\"type\":\"Sword\"}]}" },
     };
 
     [Theory]
     [MemberData(nameof(CorruptTexts))]
     public void An_unreadable_record_is_kept_aside_and_replaced_by_a_new_one(string key, string text)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString(key, text);
 
@@ -239,10 +236,94 @@ public class DataManagerTests
         Assert.NotEqual(text, host.Store.GetString(key));
     }
 
+    public static TheoryData<string, string, string> PartlyReadableTexts => new()
+    {
+        { "UserData", "{\"Coin\":\"lots\",\"Gem\":7}", "Coin = \"lots\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"bags\":[{\"type\":\"Sword\",\"equipmentId\":2}]}", "bags[0].type = \"Sword\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"unlockedFeature\":{\"Home\":true,\"Arena\":true}}", "unlockedFeature.Arena (unknown key)" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"blocks\":[{\"blockTier\":2,\"weaponId\":\"Saw\"}]}", "blocks[0].weaponId = \"Saw\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"TimeResetDailyDeal\":\"yesterday\"}", "TimeResetDailyDeal = \"yesterday\"" },
+        { "SaveGameData", "{\"WorldLevel\":3,\"ListChestProClaim\":[true,\"x\",true,false]}", "ListChestProClaim[1] = \"x\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyReadableTexts))]
+    public void A_record_that_reads_in_part_keeps_the_rest_and_names_what_it_left_out(string key, string text, string named)
+    {
+        using var host = new TestHost();
+        using var log = new LogCapture();
+        host.Store.SetString(key, text);
+
+        var data = DataManager.Instance;
+
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\"") && l.Message.Contains(named));
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(text, host.Store.GetString(key + ".corrupt", "no backup"));
+        if (key == "UserData") Assert.Equal(7, data.UserData.Gem);
+        else Assert.Equal(3, data.SaveGameData.WorldLevel);
+    }
+
+    [Fact]
+    public void Parts_that_read_keep_their_places_and_values()
+    {
+        using var host = new TestHost();
+        host.Store.SetString("SaveGameData",
+            "{\"unlockedFeature\":{\"Home\":true,\"Arena\":true,\"Shop\":true},\"ListChestProClaim\":[true,\"x\",true,false],"
+            + "\"blocks\":[{\"blockTier\":2,\"weaponId\":\"Saw\",\"totalCost\":40},{\"weaponId\":4,\"weaponTier\":3}]}");
+
+        var save = DataManager.Instance.SaveGameData;
+
+        Assert.Equal([EGameScreen.Home, EGameScreen.Shop], save.unlockedFeature.Keys.Order());
+        Assert.Equal([true, false, true, false], save.ListChestProClaim);
+        Assert.Equal(2, save.blocks.Count);
+        Assert.Equal((2, EWeapon.None, 40), (save.blocks[0].blockTier, save.blocks[0].weaponId, save.blocks[0].totalCost));
+        Assert.Equal((EWeapon.Crossbow, 3), (save.blocks[1].weaponId, save.blocks[1].weaponTier));
+    }
+
+    public static TheoryData<string, string, string, string, string> OutOfRangeTexts => new()
+    {
+        { "UserData", "{\"Coin\":-50,\"Gem\":3}", "Coin -50 → 0", "coin", "0" },
+        { "UserData", "{\"Crystal\":-1}", "Crystal -1 → 0", "crystal", "0" },
+        { "SaveGameData", "{\"WorldLevel\":-5}", "WorldLevel -5 → 1", "world", "1" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"blocks\":[" + string.Join(",", Enumerable.Repeat("{}", 40)) + "]}", "blocks 40 → 6", "blocks", "6" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"selectedWeapons\":[1,99,4]}", "selectedWeapons[1] 99 left out", "weapons", "Saw,Crossbow" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"blocks\":[{\"weaponId\":99,\"weaponTier\":9,\"weaponLevel\":-2}]}", "blocks[0].weaponId 99 → None", "block", "None 5 0" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"FragmentArmor\":-8}", "FragmentArmor -8 → 0", "fragments", "0" },
+        { "SaveGameData", "{\"WorldLevel\":2,\"unlockedFeature\":{\"Home\":true,\"7\":true}}", "unlockedFeature.7 left out", "screens", "Home" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeTexts))]
+    public void Stored_values_out_of_range_are_brought_into_range_with_a_warning_naming_them(string key, string text, string named, string probe, string expected)
+    {
+        using var host = new TestHost();
+        using var log = new LogCapture();
+        host.Store.SetString(key, text);
+
+        var data = DataManager.Instance;
+        var save = data.SaveGameData;
+        var shown = probe switch
+        {
+            "coin" => data.UserData.Coin.ToString(),
+            "crystal" => data.UserData.Crystal.ToString(),
+            "world" => save.WorldLevel.ToString(),
+            "blocks" => save.blocks.Count.ToString(),
+            "weapons" => string.Join(",", save.selectedWeapons),
+            "block" => $"{save.blocks[0].weaponId} {save.blocks[0].weaponTier} {save.blocks[0].weaponLevel}",
+            "fragments" => save.FragmentArmor.ToString(),
+            _ => string.Join(",", save.unlockedFeature.Keys),
+        };
+
+        Assert.Equal(expected, shown);
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\"") && l.Message.Contains(named));
+        Assert.Equal(text, host.Store.GetString(key + ".corrupt", "no backup"));
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void A_second_corruption_keeps_the_first_backup()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SaveGameData.corrupt", "{older");
         host.Store.SetString("SaveGameData", "{newer");
 
@@ -255,7 +336,7 @@ public class DataManagerTests
     [Fact]
     public void Refreshing_deals_keeps_slot_zero_and_resetting_clears_all()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         var data = DataManager.Instance;
         var deals = data.SaveGameData.DailyDealData;
@@ -285,7 +366,7 @@ public class DataManagerTests
     [Fact]
     public void Completing_a_world_clears_chests_evolutions_and_tiers()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         var save = data.SaveGameData;
         save.ListChestProClaim[1] = save.ListChestProClaim[3] = true;
@@ -303,7 +384,7 @@ public class DataManagerTests
     [Fact]
     public void Saving_with_a_record_replaces_the_held_one()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         var replacement = new SaveGameData { WorldLevel = 8 };
 
@@ -316,7 +397,7 @@ public class DataManagerTests
     [Fact]
     public void Progress_is_written_at_the_end_of_a_frame_that_announced_a_balance_change_and_not_otherwise()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         string Stored() => host.Store.GetString("SaveGameData");
 

@@ -13,7 +13,7 @@ public class AnalyticsWrapperTests
     {
         var table = new AttributionEventData();
         foreach (var m in mapped) table.EventList.Add(new EventEntry { EventName = m, EventToken = "tk-" + m });
-        var s = new SuiteHost(mod: SuiteHost.Mod(m => m.enableBackend = false), attributionEvents: table);
+        var s = new SuiteHost(mod: SuiteHost.Mod(m => m.enableBackend = false), attributionEvents: table, debugLines: true);
         QelMOD.Initialize();
         var a = QelMOD.Analytics;
         a.EnableAnalytics = enabled;
@@ -42,6 +42,30 @@ public class AnalyticsWrapperTests
         Assert.Equal(toAttribution ? attributionBefore + 1 : attributionBefore, s.Services.Attribution.Sent.Count);
         Assert.Equal(lines, s.CountLines("[<color=orange>Analytics</color>]"));
         if (lines > 0) Assert.True(s.Logs.Contains(Tag + "level_start : level : 4</color>"));
+    }
+
+    [Theory]
+    // second slot on, debug → notice lines, named drops
+    [InlineData(false, false, 0, 0)]
+    [InlineData(true, false, 1, 0)]
+    [InlineData(true, true, 1, 3)]
+    public void The_second_attribution_slot_says_it_sends_nothing(bool on, bool debug, int notices, int drops)
+    {
+        var (s, a) = Started();
+        using var _ = s;
+        var second = QelMOD.SecondAttribution;
+        second.EnableSecondAttribution = on;
+        second.EnableSecondAttributionPaidEvent = on;
+        second.EnableDebug = debug;
+        s.Logs.Clear();
+
+        a.LogEvent("level_start", "level", 4);
+        a.LogEvent("level_end", new Dictionary<string, string> { ["result"] = "WIN" });
+        second.LogRevenue("Admob", "Interstitial", new AdPaidData());
+
+        Assert.Equal(notices, s.CountLines("no second attribution service"));
+        Assert.Equal(drops, s.CountLines("not sent."));
+        if (drops > 0) Assert.True(s.Logs.Contains("[SecondAttribution] event \"level_end\" not sent."));
     }
 
     [Fact]
@@ -260,7 +284,10 @@ public class AnalyticsWrapperTests
         a.LogEvent("world", "name", "Ice \"Age\"");
         a.SetUserProperty("tier", "gold");
 
-        var lines = File.ReadAllLines(Path.Combine(s.DataDirectory!, "analytics.jsonl"));
+        var path = Path.Combine(s.DataDirectory!, "analytics.jsonl");
+        // The file starts with its first line's JSON, with no byte-order mark before it.
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
+        var lines = File.ReadAllLines(path);
         var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var events = docs.Where(d => d.GetProperty("type").GetString() == "event").ToList();
         Assert.Equal(s.Analytics.EventNames(), events.Select(d => d.GetProperty("name").GetString()));

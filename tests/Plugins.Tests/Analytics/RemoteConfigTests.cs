@@ -12,7 +12,7 @@ public class RemoteConfigTests
     /// <summary>A suite whose "server" holds these values; the game's registrations run right after Initialize.</summary>
     private static SuiteHost WithServer(Dictionary<string, object>? server = null, ServicesSettings? services = null, ModSettings? mod = null)
     {
-        var s = new SuiteHost(mod: mod, services: services);
+        var s = new SuiteHost(mod: mod, services: services, debugLines: true);
         if (server is not null)
             File.WriteAllText(Path.Combine(s.DataDirectory!, "remote-config.json"), JsonSerializer.Serialize(server));
         return s;
@@ -190,7 +190,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_malformed_ad_key_stops_the_rest_of_the_ad_values()
+    public void A_malformed_ad_key_is_named_and_only_it_keeps_its_earlier_value()
     {
         using var s = WithServer(new()
         {
@@ -201,17 +201,16 @@ public class RemoteConfigTests
             ["ads_order"] = "{\"bannerMode\":1}",
         });
         var earlier = new AdKey { banner_id = "earlier" };
-        QelRemoteConfig.ApplovinKey = earlier;
-        QelRemoteConfig.AdOrderJson = "earlier";
+        QelRemoteConfig.AdmobKey = earlier;
 
         Start(s);
 
         Assert.Equal(30f, QelRemoteConfig.IntervalReloadNativeAd);
-        Assert.Null(QelRemoteConfig.AdmobKey);
-        Assert.Same(earlier, QelRemoteConfig.ApplovinKey);
-        Assert.Null(QelRemoteConfig.IronSourceKey);
-        Assert.Equal("earlier", QelRemoteConfig.AdOrderJson);
-        Assert.True(s.Logs.Contains("reading the ad remote values", LogLevel.Error));
+        Assert.Same(earlier, QelRemoteConfig.AdmobKey);
+        Assert.Equal("b-1", QelRemoteConfig.ApplovinKey?.banner_id);
+        Assert.Equal("b-2", QelRemoteConfig.IronSourceKey?.banner_id);
+        Assert.Equal("{\"bannerMode\":1}", QelRemoteConfig.AdOrderJson);
+        Assert.Equal(1, s.Logs.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("\"admob_key\"")));
     }
 
     [Fact]
@@ -237,7 +236,7 @@ public class RemoteConfigTests
     [Fact]
     public void A_broken_server_file_fails_the_fetch_with_the_defaults_in_force()
     {
-        using var s = new SuiteHost();
+        using var s = new SuiteHost(debugLines: true);
         File.WriteAllText(Path.Combine(s.DataDirectory!, "remote-config.json"), "[1, 2");
 
         Start(s, rc => rc.SetDefault("premium_x1_price", 300));

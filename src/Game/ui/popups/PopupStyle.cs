@@ -5,28 +5,6 @@ using Engine.UI;
 
 namespace _Game.Scripts.UI;
 
-/// <summary>The colours of the popups: warm wood and sand, mossy and clay buttons, one dark ink for every outline.</summary>
-public static class PopupPalette
-{
-    public static readonly Color Ink = Color.FromHex("#2B1D14");
-    public static readonly Color Backdrop = Color.FromHex("#2B1D14").WithAlpha(0.62f);
-    public static readonly Color WoodLight = Color.FromHex("#D89A55");
-    public static readonly Color Wood = Color.FromHex("#C0823F");
-    public static readonly Color WoodDark = Color.FromHex("#7E4D22");
-    public static readonly Color SandLight = Color.FromHex("#F8E8C4");
-    public static readonly Color Sand = Color.FromHex("#E8C893");
-    public static readonly Color StoneLight = Color.FromHex("#C9C5B8");
-    public static readonly Color StoneDark = Color.FromHex("#8A857A");
-    public static readonly Color MossLight = Color.FromHex("#9CCB62");
-    public static readonly Color Moss = Color.FromHex("#6E9E3A");
-    public static readonly Color MossDark = Color.FromHex("#4C7424");
-    public static readonly Color ClayLight = Color.FromHex("#EB8A5C");
-    public static readonly Color Clay = Color.FromHex("#C45A34");
-    public static readonly Color ClayDark = Color.FromHex("#8E3A1E");
-    public static readonly Color Cream = Color.FromHex("#FFF4DC");
-    public static readonly Color BodyText = Color.FromHex("#4A2E1A");
-}
-
 /// <summary>The two button looks of the popups: a mossy one that goes ahead and a clay one that backs out or leaves.</summary>
 public enum PopupButtonKind
 {
@@ -78,7 +56,7 @@ public static class PopupStyle
         Stretch(root);
 
         var backdrop = Stretch(RectTransform.Create("Backdrop", root));
-        backdrop.GameObject.AddComponent<Image>().color = PopupPalette.Backdrop;
+        backdrop.GameObject.AddComponent<Image>().color = Palette.Backdrop;
 
         var main = Box(root, "Main", Vector2.Zero, panelSize);
         main.GameObject.AddComponent<Image>().sprite = PanelSprite(panelSize);
@@ -92,7 +70,7 @@ public static class PopupStyle
         ShrinkToFit(titleText);
 
         var bodySize = new Vector2(panelSize.X - 140, panelSize.Y - 330);
-        var body = Label(main, "Body", "", new Vector2(0, 30), bodySize, BodyFontSize, PopupPalette.BodyText, titleLook: false);
+        var body = Label(main, "Body", "", new Vector2(0, 30), bodySize, BodyFontSize, Palette.BodyText, titleLook: false);
         body.fontStyle = FontStyles.Normal;
         ShrinkToFit(body);
 
@@ -148,7 +126,7 @@ public static class PopupStyle
         var text = rt.GameObject.AddComponent<Text>();
         text.text = value;
         text.fontSize = fontSize;
-        text.color = color ?? PopupPalette.Cream;
+        text.color = color ?? Palette.Cream;
         text.alignment = Engine.UI.TextAnchor.MiddleCenter;
         text.raycastTarget = false;
         if (titleLook)
@@ -189,7 +167,7 @@ public static class PopupStyle
 
     // ---- Pictures ----
 
-    private static Outline InkLine(float width = 0.06f) => new(PopupPalette.Ink, width);
+    private static Outline InkLine(float width = 0.06f) => new(Palette.Ink, width);
 
     /// <summary>The wooden frame around a sand panel, with stone studs in its corners.</summary>
     public static ISpriteRef PanelSprite(Vector2 size) => Picture($"popup_panel_{size.X:0}x{size.Y:0}", size, () =>
@@ -197,20 +175,20 @@ public static class PopupStyle
         var w = size.X / Unit;
         var h = size.Y / Unit;
         var d = new Drawing()
-            .RoundedRect(Vector2.Zero, new Vector2(w, h), 0.36f, Paint.Vertical(PopupPalette.WoodLight, PopupPalette.WoodDark), InkLine())
-            .RoundedRect(new Vector2(0, 0.02f), new Vector2(w - 0.16f, h - 0.16f), 0.3f, Paint.Vertical(PopupPalette.Wood, PopupPalette.WoodDark));
+            .RoundedRect(Vector2.Zero, new Vector2(w, h), 0.36f, Paint.Vertical(Palette.WoodLight, Palette.WoodDark), InkLine())
+            .RoundedRect(new Vector2(0, 0.02f), new Vector2(w - 0.16f, h - 0.16f), 0.3f, Paint.Vertical(Palette.Wood, Palette.WoodDark));
         // Grain on the frame's top and bottom bars.
-        var grain = PopupPalette.WoodDark.WithAlpha(0.45f);
+        var grain = Palette.WoodDark.WithAlpha(0.45f);
         d.Line(new Vector2(-w / 2 + 0.5f, h / 2 - 0.12f), new Vector2(w / 2 - 0.9f, h / 2 - 0.12f), 0.025f, grain);
         d.Line(new Vector2(-w / 2 + 1.1f, -h / 2 + 0.12f), new Vector2(w / 2 - 0.5f, -h / 2 + 0.12f), 0.025f, grain);
         d.RoundedRect(new Vector2(0, -0.02f), new Vector2(w - 0.48f, h - 0.48f), 0.22f,
-            Paint.Vertical(PopupPalette.SandLight, PopupPalette.Sand), new Outline(PopupPalette.WoodDark, 0.035f));
+            Paint.Vertical(Palette.SandLight, Palette.Sand), new Outline(Palette.WoodDark, 0.035f));
         // A soft shade under the panel's top edge.
-        d.RoundedRect(new Vector2(0, h / 2 - 0.42f), new Vector2(w - 0.6f, 0.12f), 0.06f, PopupPalette.WoodDark.WithAlpha(0.12f));
+        d.RoundedRect(new Vector2(0, h / 2 - 0.42f), new Vector2(w - 0.6f, 0.12f), 0.06f, Palette.WoodDark.WithAlpha(0.12f));
         var sx = w / 2 - 0.2f;
         var sy = h / 2 - 0.2f;
         foreach (var c in new[] { new Vector2(-sx, sy), new Vector2(sx, sy), new Vector2(-sx, -sy), new Vector2(sx, -sy) })
-            d.Circle(c, 0.1f, Paint.Vertical(PopupPalette.StoneLight, PopupPalette.StoneDark), InkLine(0.03f));
+            d.Circle(c, 0.1f, Paint.Vertical(Palette.StoneLight, Palette.StoneDark), InkLine(0.03f));
         return d;
     });
 
@@ -220,14 +198,14 @@ public static class PopupStyle
         var w = size.X / Unit;
         var h = size.Y / Unit;
         var d = new Drawing()
-            .RoundedRect(new Vector2(0, -0.05f), new Vector2(w, h - 0.1f), 0.22f, PopupPalette.WoodDark, InkLine())
-            .RoundedRect(new Vector2(0, 0.03f), new Vector2(w - 0.08f, h - 0.2f), 0.18f, Paint.Vertical(PopupPalette.WoodLight, PopupPalette.Wood));
-        var grain = PopupPalette.WoodDark.WithAlpha(0.35f);
+            .RoundedRect(new Vector2(0, -0.05f), new Vector2(w, h - 0.1f), 0.22f, Palette.WoodDark, InkLine())
+            .RoundedRect(new Vector2(0, 0.03f), new Vector2(w - 0.08f, h - 0.2f), 0.18f, Paint.Vertical(Palette.WoodLight, Palette.Wood));
+        var grain = Palette.WoodDark.WithAlpha(0.35f);
         d.Line(new Vector2(-w / 2 + 0.4f, 0.18f), new Vector2(w / 2 - 1.2f, 0.18f), 0.025f, grain);
         d.Line(new Vector2(-w / 2 + 1.0f, -0.16f), new Vector2(w / 2 - 0.35f, -0.16f), 0.025f, grain);
         foreach (var x in new[] { -w / 2 + 0.36f, w / 2 - 0.36f })
         {
-            d.RoundedRect(new Vector2(x, 0), new Vector2(0.14f, h - 0.06f), 0.05f, Paint.Vertical(PopupPalette.Sand, PopupPalette.Wood), InkLine(0.025f));
+            d.RoundedRect(new Vector2(x, 0), new Vector2(0.14f, h - 0.06f), 0.05f, Paint.Vertical(Palette.Sand, Palette.Wood), InkLine(0.025f));
         }
         return d;
     });
@@ -236,8 +214,8 @@ public static class PopupStyle
     public static ISpriteRef ButtonSprite(PopupButtonKind kind, Vector2 size) => Picture($"popup_button_{kind}_{size.X:0}x{size.Y:0}".ToLowerInvariant(), size, () =>
     {
         var (light, mid, dark) = kind == PopupButtonKind.Go
-            ? (PopupPalette.MossLight, PopupPalette.Moss, PopupPalette.MossDark)
-            : (PopupPalette.ClayLight, PopupPalette.Clay, PopupPalette.ClayDark);
+            ? (Palette.MossLight, Palette.Moss, Palette.MossDark)
+            : (Palette.ClayLight, Palette.Clay, Palette.ClayDark);
         var w = size.X / Unit;
         var h = size.Y / Unit;
         var r = h * 0.32f;
@@ -253,12 +231,12 @@ public static class PopupStyle
         var r = MathF.Min(size.X, size.Y) / Unit / 2f;
         var a = r * 0.36f;
         return new Drawing()
-            .Circle(Vector2.Zero, r - 0.02f, PopupPalette.ClayDark, InkLine(0.05f))
-            .Circle(new Vector2(0, 0.04f), r - 0.08f, Paint.Vertical(PopupPalette.ClayLight, PopupPalette.Clay))
-            .Line(new Vector2(-a, -a), new Vector2(a, a), 0.15f, PopupPalette.Ink)
-            .Line(new Vector2(-a, a), new Vector2(a, -a), 0.15f, PopupPalette.Ink)
-            .Line(new Vector2(-a, -a), new Vector2(a, a), 0.08f, PopupPalette.Cream)
-            .Line(new Vector2(-a, a), new Vector2(a, -a), 0.08f, PopupPalette.Cream);
+            .Circle(Vector2.Zero, r - 0.02f, Palette.ClayDark, InkLine(0.05f))
+            .Circle(new Vector2(0, 0.04f), r - 0.08f, Paint.Vertical(Palette.ClayLight, Palette.Clay))
+            .Line(new Vector2(-a, -a), new Vector2(a, a), 0.15f, Palette.Ink)
+            .Line(new Vector2(-a, a), new Vector2(a, -a), 0.15f, Palette.Ink)
+            .Line(new Vector2(-a, -a), new Vector2(a, a), 0.08f, Palette.Cream)
+            .Line(new Vector2(-a, a), new Vector2(a, -a), 0.08f, Palette.Cream);
     });
 
     /// <summary>The dark rounded strip of a toast message.</summary>
@@ -267,7 +245,7 @@ public static class PopupStyle
         var w = size.X / Unit;
         var h = size.Y / Unit;
         return new Drawing()
-            .RoundedRect(Vector2.Zero, new Vector2(w, h), h / 2, PopupPalette.Ink.WithAlpha(0.86f), new Outline(PopupPalette.Sand, 0.03f));
+            .RoundedRect(Vector2.Zero, new Vector2(w, h), h / 2, Palette.Ink.WithAlpha(0.86f), new Outline(Palette.Sand, 0.03f));
     });
 
     /// <summary>The picture of that name, registered from <paramref name="draw"/> the first time it is asked for.</summary>
@@ -290,7 +268,7 @@ public static class PopupStyle
         materials.Register(new TextMaterial(TitleMaterial)
         {
             faceColor = Color.White,
-            outlineColor = PopupPalette.Ink,
+            outlineColor = Palette.Ink,
             outlineWidth = 0.08f,
             bold = true,
         });
