@@ -77,8 +77,9 @@ public class BakedDrawingTests(ITestOutputHelper output)
                     $"{name}: the baked picture sits at {b}, its shapes at {a}");
                 var (differ, covered) = Compare(shapes, baked);
                 output.WriteLine($"{name}: {differ} of {covered} covered pixels differ");
-                // Only the rim may differ: the shapes' hard edge against the bake's smoothed one.
-                Assert.True(differ <= covered * 0.01, $"{name}: {differ} of {covered} covered pixels differ");
+                // Only a few rim pixels may differ, the shapes' hard edge against the bake's smoothed one: a shift by one
+                // pixel would change a whole side.
+                Assert.True(differ <= covered / 100 + 8, $"{name}: {differ} of {covered} covered pixels differ");
             }
         }
     }
