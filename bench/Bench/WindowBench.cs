@@ -179,14 +179,7 @@ internal static class WindowBench
         poly = Clip(poly, p => p.X, 1280, false);
         poly = Clip(poly, p => p.Y, 0, true);
         poly = Clip(poly, p => p.Y, 720, false);
-        var s = 0.0;
-        for (var i = 0; i < poly.Count; i++)
-        {
-            var p = poly[i];
-            var n = poly[(i + 1) % poly.Count];
-            s += p.X * n.Y - n.X * p.Y;
-        }
-        return Math.Abs(s) / 2;
+        return Mathf.PolygonArea(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(poly));
 
         static List<Vector2> Clip(List<Vector2> pts, Func<Vector2, float> axis, float edge, bool keepAbove)
         {

@@ -37,6 +37,8 @@ internal sealed unsafe class DrawingBaker : IDisposable
     private const int MaxLevels = 3;
     private const int MaxPages = 4;
     private const int WhitePatch = 4;
+    private const int EvictAfterFrames = 60;
+    private long _frame;
 
     private readonly Dictionary<DrawingMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<(DrawingMesh Mesh, float Detail)> _pending = [];
@@ -49,6 +51,8 @@ internal sealed unsafe class DrawingBaker : IDisposable
         public readonly BakedCell?[] Levels = new BakedCell?[MaxLevels];
         public float Pending;
         public float TooLargeFrom = float.MaxValue;
+        public long LastBake = long.MinValue / 2;
+        public int Evict = -1;
     }
 
     private sealed class Page(Raylib_cs.Texture2D texture)
@@ -122,9 +126,23 @@ internal sealed unsafe class DrawingBaker : IDisposable
         var b = mesh.Bounds;
         // A speck is never worth a bake of its own: any picture of it will do.
         var tiny = MathF.Max(b.width, b.height) * pixelsPerUnit < 3f;
-        if (nearest is not null && (tiny || !free || want >= e.TooLargeFrom))
+        if (nearest is not null && (tiny || want >= e.TooLargeFrom))
         {
             cell = nearest;
+            return true;
+        }
+        if (nearest is not null && !free)
+        {
+            // Every level is taken (the window changed size a few times): the one farthest from what is wanted makes
+            // way, at most once a second per drawing, so a drawing seen at many sizes at once never bakes every frame.
+            cell = nearest;
+            if (_frame - e.LastBake < EvictAfterFrames || e.Pending == want) return true;
+            var farthest = 0;
+            for (var i = 1; i < e.Levels.Length; i++)
+                if (MathF.Abs(MathF.Log(e.Levels[i]!.Detail / want)) > MathF.Abs(MathF.Log(e.Levels[farthest]!.Detail / want))) farthest = i;
+            e.Evict = farthest;
+            e.Pending = want;
+            _pending.Add((mesh, want));
             return true;
         }
         if (want >= e.TooLargeFrom) return false;
@@ -139,6 +157,7 @@ internal sealed unsafe class DrawingBaker : IDisposable
     /// <summary>Bakes what was asked for since the last call. Call outside any scissor, with the quad batch flushed.</summary>
     public void BakePending(QuadBatch batch, Action<DrawingMesh, Matrix3x2> drawShapes)
     {
+        _frame++;
         if (_pending.Count == 0) return;
         FirstPage();
         // Several rounds when one scratch target cannot hold everything at once.
@@ -224,9 +243,12 @@ internal sealed unsafe class DrawingBaker : IDisposable
             Uv0 = new Vector2(x / (float)PageSize, y / (float)PageSize),
             Uv1 = new Vector2((x + w) / (float)PageSize, (y + h) / (float)PageSize),
         };
-        var slot = Array.IndexOf(job.Entry.Levels, null);
-        if (slot < 0) slot = 0;
-        job.Entry.Levels[slot] = cell;
+        var e = job.Entry;
+        var slot = Array.IndexOf(e.Levels, null);
+        if (slot < 0) slot = Math.Max(0, e.Evict);
+        e.Levels[slot] = cell;
+        e.Evict = -1;
+        e.LastBake = _frame;
     }
 
     /// <summary>

@@ -64,25 +64,21 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>One quad: corners a, b, c, d in order around it (triangles abc and acd), each with its texture point.</summary>
-    public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, RColor color)
-    {
-        var i = Begin(texture) * 4;
-        var v = _vertices;
-        v[i] = new Vertex { Position = a, Uv = ua, Color = color };
-        v[i + 1] = new Vertex { Position = b, Uv = ub, Color = color };
-        v[i + 2] = new Vertex { Position = c, Uv = uc, Color = color };
-        v[i + 3] = new Vertex { Position = d, Uv = ud, Color = color };
-    }
+    public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, RColor color) =>
+        Put(texture, a, b, c, d, ua, ub, uc, ud, color, color, color, color);
 
     /// <summary>One quad with a colour per corner, all on one texture point (a plain white texel gives flat colour).</summary>
-    public void Quad(uint texture, Vector2 uv, Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
+    public void Quad(uint texture, Vector2 uv, Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd) =>
+        Put(texture, a, b, c, d, uv, uv, uv, uv, ca, cb, cc, cd);
+
+    private void Put(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, RColor ca, RColor cb, RColor cc, RColor cd)
     {
         var i = Begin(texture) * 4;
         var v = _vertices;
-        v[i] = new Vertex { Position = a, Uv = uv, Color = ca };
-        v[i + 1] = new Vertex { Position = b, Uv = uv, Color = cb };
-        v[i + 2] = new Vertex { Position = c, Uv = uv, Color = cc };
-        v[i + 3] = new Vertex { Position = d, Uv = uv, Color = cd };
+        v[i] = new Vertex { Position = a, Uv = ua, Color = ca };
+        v[i + 1] = new Vertex { Position = b, Uv = ub, Color = cb };
+        v[i + 2] = new Vertex { Position = c, Uv = uc, Color = cc };
+        v[i + 3] = new Vertex { Position = d, Uv = ud, Color = cd };
     }
 
     private int Begin(uint texture)

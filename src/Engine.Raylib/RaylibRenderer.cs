@@ -303,13 +303,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether a local box through the matrix reaches into the game's view.</summary>
     private bool OnScreen(Rect local, Matrix3x2 toScreen)
     {
-        var a = Vector2.Transform(new Vector2(local.xMin, local.yMin), toScreen);
-        var b = Vector2.Transform(new Vector2(local.xMax, local.yMin), toScreen);
-        var c = Vector2.Transform(new Vector2(local.xMax, local.yMax), toScreen);
-        var d = Vector2.Transform(new Vector2(local.xMin, local.yMax), toScreen);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X >= _screen.xMin && min.X <= _screen.xMax && max.Y >= _screen.yMin && min.Y <= _screen.yMax;
+        var r = Renderer.TransformBounds(local, toScreen);
+        return r.xMax >= _screen.xMin && r.xMin <= _screen.xMax && r.yMax >= _screen.yMin && r.yMin <= _screen.yMax;
     }
 
     /// <summary>Draws a sprite through a matrix from its local units to window pixels.</summary>
