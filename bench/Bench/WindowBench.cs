@@ -31,6 +31,7 @@ internal static class WindowBench
         var boot = Stopwatch.StartNew();
         using var window = new RaylibWindow(new WindowOptions { Title = "StoneCart bench", LimitFps = false, FixedDelta = true, Antialias = msaa });
         if (!window.Open()) return 1;
+        var openMs = boot.Elapsed.TotalMilliseconds;
         window.Renderer.BakeDrawings = Array.IndexOf(args, "--shapes") < 0;
         using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720 });
         window.Renderer.Attach(host);
@@ -45,6 +46,7 @@ internal static class WindowBench
             BuildCanvas();
         }
         host.Renderer = window.Renderer;
+        var builtMs = boot.Elapsed.TotalMilliseconds;
         window.Step(host);
         var bootMs = boot.Elapsed.TotalMilliseconds;
 
@@ -98,7 +100,7 @@ internal static class WindowBench
         var what = firstLook ? "the first look" : $"{Characters} characters, {Shots} shots, {particles} particles, parallax background, full HUD canvas";
         var ms = seconds * 1000 / frames;
         Console.WriteLine(Inv($"window bench: {what}, 1280x720, {frames} frames, {(msaa ? "4x multisampling" : "no multisampling")}{(window.Renderer.BakeDrawings ? "" : ", drawings as shapes")}"));
-        Console.WriteLine(Inv($"  boot to first frame {bootMs:F0} ms"));
+        Console.WriteLine(Inv($"  boot to first frame {bootMs:F0} ms (window and font {openMs:F0}, scene {builtMs - openMs:F0}, first frame {bootMs - builtMs:F0})"));
         Console.WriteLine(Inv($"  frames per second   {frames / seconds:F1}  ({ms:F2} ms a frame; target {(firstLook ? "120 fps, 8.33" : "60 fps, 16.67")} ms)"));
         Console.WriteLine(Inv($"  per frame           {stats.Triangles} triangles, {stats.DrawCalls} draw calls, {stats.TextureSwitches} texture switches; submitting takes {(window.Renderer.SubmitSeconds - submit0) * 1000 / frames:F2} ms"));
         Console.WriteLine(Inv($"  area drawn          {Screens(capture):F2} screens"));

@@ -85,8 +85,14 @@ internal sealed unsafe class DrawingBaker : IDisposable
     /// <summary>Bakes made so far (the bench counts them per frame).</summary>
     public int BakeCount { get; private set; }
 
-    /// <summary>The first page's texture; its top-left patch is plain white, for shapes drawn in the same batch.</summary>
-    public uint WhiteTexture => FirstPage().Texture.Id;
+    /// <summary>
+    /// The first page's texture, whose top-left patch is plain white, for shapes drawn in the same batch; before the
+    /// first bake, Raylib's own white texture.
+    /// </summary>
+    public uint WhiteTexture => _pages.Count > 0 ? _pages[0].Texture.Id : Rlgl.GetTextureIdDefault();
+
+    /// <summary>Whether the pages exist yet.</summary>
+    public bool HasPages => _pages.Count > 0;
 
     /// <summary>A texture point inside the white patch.</summary>
     public static Vector2 WhiteUv => new(WhitePatch / 2f / PageSize, WhitePatch / 2f / PageSize);

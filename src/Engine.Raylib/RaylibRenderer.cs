@@ -28,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Font _font;
     private bool _fontLoaded;
     private Rect _screen;
+    private long _frames;
 
     public RaylibRenderer()
     {
@@ -84,27 +85,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _fontLoaded = true;
     }
 
-    /// <summary>Takes the font's glyphs onto the drawings' atlas page, so text needs no texture of its own.</summary>
-    private unsafe void UseFont(Font font)
+    /// <summary>Reads the font's glyphs; they move onto the drawings' atlas with the first bake (see <see cref="PinFont"/>).</summary>
+    private void UseFont(Font font)
     {
         _font = font;
         _glyphTexture = font.Texture.Id;
-        var img = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+        _glyphs.Load(font, 0, 0, font.Texture.Width, font.Texture.Height);
+        _fontPinned = false;
+    }
+
+    /// <summary>
+    /// Copies the font's glyphs onto the first atlas page, so text needs no texture of its own. Done after the first
+    /// frame, not at start-up, so that the window shows its first picture as soon as it did before there was an atlas.
+    /// </summary>
+    private unsafe void PinFont()
+    {
+        _fontPinned = true;
+        if (_font.Texture.Id == 0) return;
+        var img = Raylib_cs.Raylib.LoadImageFromTexture(_font.Texture);
         Raylib_cs.Raylib.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
         var bytes = new byte[img.Width * img.Height * 4];
         new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
         var (w, h) = (img.Width, img.Height);
         Raylib_cs.Raylib.UnloadImage(img);
-        if (_baker.Pin(bytes, w, h))
-        {
-            _glyphTexture = 0;
-            _glyphs.Load(font, _baker.PinnedAt.X, _baker.PinnedAt.Y, DrawingBaker.PageSize, DrawingBaker.PageSize);
-        }
-        else
-        {
-            _glyphs.Load(font, 0, 0, font.Texture.Width, font.Texture.Height);
-        }
+        if (!_baker.Pin(bytes, w, h)) return;
+        _glyphTexture = 0;
+        _glyphs.Load(_font, _baker.PinnedAt.X, _baker.PinnedAt.Y, DrawingBaker.PageSize, DrawingBaker.PageSize);
     }
+
+    private bool _fontPinned;
 
     // The font's own texture, or 0 when its glyphs sit on the atlas.
     private uint _glyphTexture;
@@ -131,6 +140,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _screen = new Rect(vp.X, vp.Y, vp.Width, vp.Height);
         Rlgl.DisableBackfaceCulling();
         // Drawings first seen last frame are baked now, before the view's scissor is set.
+        if (!_fontPinned && _frames > 0) PinFont();
+        _frames++;
         _baker.BakePending(_batch, _drawShapes);
         BeginScissor((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
         var rs = host.FindSystem<RenderSystem>();
@@ -177,6 +188,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BakeNow()
     {
         Flush();
+        if (!_fontPinned) PinFont();
         _baker.BakePending(_batch, _drawShapes);
     }
 
