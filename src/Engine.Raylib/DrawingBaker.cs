@@ -74,10 +74,14 @@ internal sealed unsafe class DrawingBaker : IDisposable
     {
         if (width > PageSize - WhitePatch - 1 || height > PageSize) return false;
         _pinned = (rgba, width, height);
-        foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
-        _pages.Clear();
-        _entries.Clear();
-        _pending.Clear();
+        if (_pages.Count > 0)
+        {
+            // The pages start afresh with the picture on the first; what is seen again bakes again.
+            foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
+            _pages.Clear();
+            _entries.Clear();
+            _pending.Clear();
+        }
         FirstPage();
         return true;
     }
