@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using _Game.Scripts.Art;
+using Engine;
 using Engine.Raylib;
 using Color = Engine.Color;
 
