@@ -6,20 +6,15 @@ using Engine;
 /// </summary>
 public sealed class WeaponDataManager : Component
 {
-    private static WeaponDataManager? _instance;
-    private static EngineHost? _instanceHost;
-
-    /// <summary>The lookup of the running host; one left behind by another host (an earlier run) counts as none.</summary>
-    public static WeaponDataManager? instance =>
-        _instance is not null && !_instance.IsDestroyed && EngineHost.HasCurrent && ReferenceEquals(_instanceHost, EngineHost.Current) ? _instance : null;
+    /// <summary>The running host's lookup; one of an earlier scene or host that is gone answers as none.</summary>
+    public static WeaponDataManager? instance => PerHost.Get<WeaponDataManager>() is { IsDestroyed: false } live ? live : null;
 
     public WeaponDataRef datas = new();
     public WeaponTemplateRef templates = new();
 
     protected override void Awake()
     {
-        _instance = this;
-        _instanceHost = EngineHost.Current;
+        PerHost.Set(this);
         if (datas.Count == 0) datas = GameContent.Current.weapons;
     }
 
