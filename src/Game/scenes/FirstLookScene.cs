@@ -109,6 +109,7 @@ internal static class FirstLookScene
         text.SortingLayerName = "FX";
 
         BuildHud(host);
+        GameScenes.AddControllers();
 
         var music = camGo.AddComponent<AudioSource>();
         music.Clip = host.Assets.Load<AudioClip>("first_look_tune");
