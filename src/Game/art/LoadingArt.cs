@@ -23,11 +23,14 @@ public static class LoadingArt
             d.Line(new Vector2(x - 0.15f, -h / 2 - 0.02f), new Vector2(x - 0.1f, -h / 2 - 0.38f), 0.04f, Palette.StoneDark);
             d.Ellipse(new Vector2(x - w / slabs / 2, h / 2 + 0.26f), 0.35f, 0.05f, Palette.Snow.WithAlpha(0.45f));
         }
-        d.Circle(new Vector2(-w / 2 - 0.1f, 0), 0.5f, Paint.Radial(Palette.StoneLight, Palette.Stone), Ink());
-        d.Circle(new Vector2(w / 2 + 0.1f, 0), 0.5f, Paint.Radial(Palette.StoneLight, Palette.Stone), Ink());
+        d.Circle(new Vector2(-w / 2, 0), 0.38f, Paint.Radial(Palette.StoneLight, Palette.Stone), Ink());
+        d.Circle(new Vector2(w / 2, 0), 0.38f, Paint.Radial(Palette.StoneLight, Palette.Stone), Ink());
         d.RoundedRect(Vector2.Zero, new Vector2(w, h), h * 0.45f, Palette.Ink, Ink(0.05f));
         return d;
     }
+
+    /// <summary>The frame's nominal box (its shadow may spill out of it).</summary>
+    public static Rect StoneFrameBox(float w, float h) => new(-(w + 0.8f) / 2, -(h + 0.8f) / 2, w + 0.8f, h + 0.8f);
 
     /// <summary>The bar's track inside the frame, w × h units.</summary>
     public static Drawing Track(float w, float h) => new Drawing()

@@ -15,6 +15,7 @@ public static class GameViews
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
         views.Register("alert", "an alert popup with the text over the game scene", OpenAlert,
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
+        AdViews.Register(views);
     }
 
     /// <summary>
@@ -23,8 +24,8 @@ public static class GameViews
     /// </summary>
     private static void OpenAlert(EngineHost host, string? message)
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupControllerTemplate.Create();
+        // The boot scene holds the popup host; a host is made only when the view opens without it.
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         host.StartRoutine(OpenAfterStart());
 
         IEnumerator<object?> OpenAfterStart()

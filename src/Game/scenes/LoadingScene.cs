@@ -55,7 +55,7 @@ internal static class LoadingScene
         var tagline = Label(canvas, "Tagline", new Vector2(0, 110), new Vector2(1400, 60), "Stack the stones, roll the cart!", 44, Palette.Cream);
         tagline.materialPreset = TitleMaterial;
 
-        var frame = Box(canvas, "BarFrame", new Vector2(0, -300), new Vector2(BarW + 0.8f, BarH + 0.8f) * 100, LoadingArt.StoneFrame(BarW, BarH));
+        var frame = Box(canvas, "BarFrame", new Vector2(0, -300), new Vector2(BarW + 0.8f, BarH + 0.8f) * 100, LoadingArt.StoneFrame(BarW, BarH), LoadingArt.StoneFrameBox(BarW, BarH));
         var track = Box(frame.rectTransform, "Track", Vector2.Zero, new Vector2(BarW - 0.12f, BarH - 0.12f) * 100, LoadingArt.Track(BarW - 0.12f, BarH - 0.12f));
         var fill = Box(track.rectTransform, "Fill", Vector2.Zero, new Vector2(BarW - 0.12f, BarH - 0.12f) * 100, LoadingArt.Fill(BarW - 0.12f, BarH - 0.12f));
         fill.type = ImageType.Filled;
@@ -79,14 +79,14 @@ internal static class LoadingScene
         r.SortingOrder = order;
     }
 
-    private static Image Box(RectTransform parent, string name, Vector2 at, Vector2 size, Drawing drawing)
+    private static Image Box(RectTransform parent, string name, Vector2 at, Vector2 size, Drawing drawing, Rect? box = null)
     {
         var rect = RectTransform.Create(name, parent);
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
         rect.sizeDelta = size;
         rect.anchoredPosition = at;
         var image = rect.GameObject.AddComponent<Image>();
-        image.sprite = Engine.Sprite.FromDrawing(name, drawing);
+        image.sprite = Engine.Sprite.FromDrawing(name, drawing, box);
         image.raycastTarget = false;
         return image;
     }

@@ -115,8 +115,8 @@ public static class AdNetworkArt
             case 1: // a running mammoth
                 d.Ellipse(new Vector2(0, 0.1f), 1.1f, 0.75f, Paint.Vertical(game.Main, game.MainDark), Line(0.08f));
                 d.Circle(new Vector2(0.95f, 0.35f), 0.5f, Paint.Vertical(game.Main, game.MainDark), Line(0.08f));
-                d.Line([new(1.3f, 0.2f), new(1.55f, -0.3f), new(1.4f, -0.65f)], 0.18f, game.MainDark);
-                d.Line([new(1.15f, 0.0f), new(1.5f, -0.05f), new(1.65f, 0.25f)], 0.1f, Cream);
+                d.Line([new(1.3f, 0.2f), new(1.45f, -0.25f), new(1.35f, -0.62f)], 0.18f, game.MainDark);
+                d.Line([new(1.1f, 0.05f), new(1.3f, -0.2f), new(1.62f, -0.05f)], 0.09f, Cream);
                 foreach (var x in new[] { -0.65f, -0.2f, 0.3f, 0.7f })
                     d.RoundedRect(new Vector2(x, -0.6f), new Vector2(0.28f, 0.55f), 0.12f, game.MainDark, Line(0.05f));
                 d.Circle(new Vector2(1.05f, 0.5f), 0.07f, Ink);

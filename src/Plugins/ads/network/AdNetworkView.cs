@@ -85,9 +85,9 @@ public sealed class AdNetworkView : Component
         Label(badge.rectTransform, "Text", Vector2.Zero, new Vector2(80, 44), "AD", 28, TextAnchor.MiddleCenter, AdNetworkArt.Ink, bold: true);
 
         _icon = Box(cardRect, "Icon", new Vector2(-455, -195), new Vector2(130, 130), null);
-        _title = Label(cardRect, "Title", new Vector2(-95, -160), new Vector2(580, 64), "", 52, TextAnchor.MiddleLeft, AdNetworkArt.Ink, bold: true);
-        _tagline = Label(cardRect, "Tagline", new Vector2(-95, -212), new Vector2(580, 40), "", 28, TextAnchor.MiddleLeft, AdNetworkArt.Ink.WithAlpha(0.8f));
-        _rating = Label(cardRect, "Rating", new Vector2(-95, -252), new Vector2(580, 36), "", 26, TextAnchor.MiddleLeft, AdNetworkArt.AmberDark, bold: true);
+        _title = Label(cardRect, "Title", new Vector2(-70, -160), new Vector2(580, 64), "", 52, TextAnchor.MiddleLeft, AdNetworkArt.Ink, bold: true);
+        _tagline = Label(cardRect, "Tagline", new Vector2(-70, -212), new Vector2(580, 40), "", 28, TextAnchor.MiddleLeft, AdNetworkArt.Ink.WithAlpha(0.8f));
+        _rating = Label(cardRect, "Rating", new Vector2(-70, -252), new Vector2(580, 36), "", 26, TextAnchor.MiddleLeft, AdNetworkArt.AmberDark, bold: true);
         _status = Label(cardRect, "Status", new Vector2(0, -95), new Vector2(1000, 40), "", 30, TextAnchor.MiddleCenter, AdNetworkArt.EmberDark, bold: true);
 
         var install = Box(cardRect, "Install", new Vector2(395, -205), new Vector2(300, 100),
@@ -212,7 +212,7 @@ public sealed class AdNetworkView : Component
         body.sizeDelta = new Vector2(w, h);
         Box(body, "Icon", new Vector2(-w / 2 + 50, 0), new Vector2(80, 80), Sprite.FromDrawing("ad_banner_icon", AdNetworkArt.Icon(game)));
         Label(body, "Title", new Vector2(-w / 2 + 100 + (w - 300) / 2, 16), new Vector2(w - 300, 40), game.Title, 30, TextAnchor.MiddleLeft, AdNetworkArt.Cream, bold: true);
-        Label(body, "Tagline", new Vector2(-w / 2 + 100 + (w - 300) / 2, -20), new Vector2(w - 300, 30), "Ad \u00b7 " + game.Tagline, 18, TextAnchor.MiddleLeft, AdNetworkArt.Cream.WithAlpha(0.75f));
+        Label(body, "Tagline", new Vector2(-w / 2 + 100 + (w - 300) / 2, -20), new Vector2(w - 300, 30), "Ad \u00b7 free to play \u00b7 " + game.Store.Replace('_', ' ').ToLowerInvariant(), 18, TextAnchor.MiddleLeft, AdNetworkArt.Cream.WithAlpha(0.75f));
         var play = Box(body, "Play", new Vector2(w / 2 - 95, 0), new Vector2(170, 70),
             Sprite.FromDrawing("ad_banner_play", AdNetworkArt.Button(1.7f, 0.7f, AdNetworkArt.Leaf, AdNetworkArt.LeafDark)));
         Label(play.rectTransform, "Text", Vector2.Zero, new Vector2(170, 70), "PLAY", 28, TextAnchor.MiddleCenter, AdNetworkArt.Cream, bold: true);
