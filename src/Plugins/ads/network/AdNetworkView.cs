@@ -212,7 +212,7 @@ public sealed class AdNetworkView : Component
         body.sizeDelta = new Vector2(w, h);
         Box(body, "Icon", new Vector2(-w / 2 + 50, 0), new Vector2(80, 80), Sprite.FromDrawing("ad_banner_icon", AdNetworkArt.Icon(game)));
         Label(body, "Title", new Vector2(-w / 2 + 100 + (w - 300) / 2, 16), new Vector2(w - 300, 40), game.Title, 30, TextAnchor.MiddleLeft, AdNetworkArt.Cream, bold: true);
-        Label(body, "Tagline", new Vector2(-w / 2 + 100 + (w - 300) / 2, -20), new Vector2(w - 300, 30), "Ad \u00b7 free to play \u00b7 " + game.Store.Replace('_', ' ').ToLowerInvariant(), 18, TextAnchor.MiddleLeft, AdNetworkArt.Cream.WithAlpha(0.75f));
+        Label(body, "Tagline", new Vector2(-w / 2 + 100 + (w - 300) / 2, -20), new Vector2(w - 300, 30), "Ad \u00b7 free to play on " + (game.Store is "APPSTORE" or "APPS TORE" ? "App Store" : "Google Play"), 18, TextAnchor.MiddleLeft, AdNetworkArt.Cream.WithAlpha(0.75f));
         var play = Box(body, "Play", new Vector2(w / 2 - 95, 0), new Vector2(170, 70),
             Sprite.FromDrawing("ad_banner_play", AdNetworkArt.Button(1.7f, 0.7f, AdNetworkArt.Leaf, AdNetworkArt.LeafDark)));
         Label(play.rectTransform, "Text", Vector2.Zero, new Vector2(170, 70), "PLAY", 28, TextAnchor.MiddleCenter, AdNetworkArt.Cream, bold: true);
