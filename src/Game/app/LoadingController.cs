@@ -29,6 +29,15 @@ public sealed class LoadingController : Component
     /// <summary>The waiting counter (0.1 per step while the bar is full).</summary>
     public float TickWaitData => _tickWaitData;
 
+    /// <summary>Whether the remote fetch has ended; the suite's flag unless a test replaces it.</summary>
+    internal Func<bool> FetchDone = static () => QelRemoteConfig.IsFetchDone;
+
+    /// <summary>Whether the ads' loading-time app-open step is over; the facade's flag unless a test replaces it.</summary>
+    internal Func<bool> AppOpenStepOver = static () => Advertisements.Instance.isShowedAppOpenWhenLoading;
+
+    /// <summary>Display steps taken so far.</summary>
+    public int Steps { get; private set; }
+
     /// <summary>The load of the game scene, once started.</summary>
     public SceneLoadOperation? Load { get; private set; }
 
@@ -47,6 +56,7 @@ public sealed class LoadingController : Component
         {
             // Display step.
             if (load.IsDone) yield break;
+            Steps++;
             var bar = Mathf.Clamp01(load.Progress / HeldProgress);
             ImageFill?.DOFillAmount(bar, Step);
             // The counter grows while the bar is full, with or without the text, so a scene without its label
@@ -57,12 +67,12 @@ public sealed class LoadingController : Component
             yield return Wait.Seconds(Step);
 
             // Check step.
-            if (!_allTaskLoadDone && load.Progress >= HeldProgress && QelRemoteConfig.IsFetchDone)
+            if (!_allTaskLoadDone && load.Progress >= HeldProgress && FetchDone())
             {
                 _allTaskLoadDone = true;
                 _callLoadNextScene = true;
             }
-            if (_callLoadNextScene && Advertisements.Instance.isShowedAppOpenWhenLoading) load.AllowSceneActivation = true;
+            if (_callLoadNextScene && AppOpenStepOver()) load.AllowSceneActivation = true;
             if (load.Progress >= HeldProgress && _tickWaitData >= _maxWaitForceApp) load.AllowSceneActivation = true;
             yield return null;
         }
