@@ -5,6 +5,12 @@ namespace QelMobileAds;
 /// <summary>Interstitial, rewarded and app-open ads: the waterfall loads, retries, shows and their results.</summary>
 public sealed partial class CustomMediationAds
 {
+    // The unit each format's ad loaded from. The waterfall's index goes back to the first id after a success, so
+    // the ready test and the show ask for the ad where it really is, not at the first id that had none.
+    private string? _loadedInterstitial;
+    private string? _loadedRewarded;
+    private string? _loadedAppOpen;
+
     // ---- Loads ----
 
     public void LoadInterstitial()
@@ -26,6 +32,7 @@ public sealed partial class CustomMediationAds
     private void InterstitialLoaded(string unit, AdNetworkAdInfo info)
     {
         LogDebug(" interstitial ad was loaded");
+        _loadedInterstitial = unit;
         if (!Facade.disableResetWaterfallWhenLoadSuccess) interstitialAdUnitIndex = 0;
         retryNumberInterstitial = 0;
         Facade.HandleInterstitialLoadedEvent(Network);
@@ -34,6 +41,7 @@ public sealed partial class CustomMediationAds
     private void RewardedLoaded(string unit, AdNetworkAdInfo info)
     {
         LogDebug(" rewarded video was successfully loaded");
+        _loadedRewarded = unit;
         if (!Facade.disableResetWaterfallWhenLoadSuccess) rewardVideoAdUnitIndex = 0;
         retryNumberRewarded = 0;
         Facade.HandleRewardedLoadedEvent(Network);
@@ -42,6 +50,7 @@ public sealed partial class CustomMediationAds
     private void AppOpenLoaded(string unit, AdNetworkAdInfo info)
     {
         LogDebug(" app open was successfully loaded");
+        _loadedAppOpen = unit;
         if (!Facade.disableResetWaterfallWhenLoadSuccess) appOpenAdUnitIndex = 0;
         retryNumberAppOpen = 0;
         Facade.HandleAppOpenLoadedEvent(Network);
@@ -93,26 +102,32 @@ public sealed partial class CustomMediationAds
     // ---- Ready tests and shows ----
 
     public bool IsInterstitialAvailable() =>
-        !string.IsNullOrEmpty(interstitialId) && _sdk is not null && _sdk.IsInterstitialReady(At(interstitialIds, interstitialAdUnitIndex));
+        !string.IsNullOrEmpty(interstitialId) && _sdk is not null && _sdk.IsInterstitialReady(InterstitialUnit);
 
     public bool IsRewardVideoAvailable() =>
-        !string.IsNullOrEmpty(rewardedVideoId) && _sdk is not null && _sdk.IsRewardedAdReady(At(rewardedVideoIds, rewardVideoAdUnitIndex));
+        !string.IsNullOrEmpty(rewardedVideoId) && _sdk is not null && _sdk.IsRewardedAdReady(RewardedUnit);
 
     public bool IsAppOpenAvailable() =>
-        !string.IsNullOrEmpty(appOpenId) && _sdk is not null && _sdk.IsAppOpenAdReady(At(appOpenIds, appOpenAdUnitIndex));
+        !string.IsNullOrEmpty(appOpenId) && _sdk is not null && _sdk.IsAppOpenAdReady(AppOpenUnit);
+
+    private string InterstitialUnit => _loadedInterstitial ?? At(interstitialIds, interstitialAdUnitIndex);
+
+    private string RewardedUnit => _loadedRewarded ?? At(rewardedVideoIds, rewardVideoAdUnitIndex);
+
+    private string AppOpenUnit => _loadedAppOpen ?? At(appOpenIds, appOpenAdUnitIndex);
 
     public void ShowInterstitial(Action? closed)
     {
         if (!IsInterstitialAvailable()) return;
         OnInterstitialClosed = closed;
-        _sdk.ShowInterstitial(At(interstitialIds, interstitialAdUnitIndex));
+        _sdk.ShowInterstitial(InterstitialUnit);
     }
 
     public void ShowInterstitial(Action<string>? closed)
     {
         if (!IsInterstitialAvailable()) return;
         OnInterstitialClosedWithAdvertiser = closed;
-        _sdk.ShowInterstitial(At(interstitialIds, interstitialAdUnitIndex));
+        _sdk.ShowInterstitial(InterstitialUnit);
     }
 
     public void ShowRewardVideo(Action<bool>? completed)
@@ -120,7 +135,7 @@ public sealed partial class CustomMediationAds
         if (!IsRewardVideoAvailable()) return;
         OnCompleteMethod = completed;
         rewardedVideoCompleted = false;
-        _sdk.ShowRewardedAd(At(rewardedVideoIds, rewardVideoAdUnitIndex));
+        _sdk.ShowRewardedAd(RewardedUnit);
     }
 
     public void ShowRewardVideo(Action<bool, string>? completed)
@@ -128,12 +143,12 @@ public sealed partial class CustomMediationAds
         if (!IsRewardVideoAvailable()) return;
         OnCompleteMethodWithAdvertiser = completed;
         rewardedVideoCompleted = false;
-        _sdk.ShowRewardedAd(At(rewardedVideoIds, rewardVideoAdUnitIndex));
+        _sdk.ShowRewardedAd(RewardedUnit);
     }
 
     public void ShowAppOpenAd()
     {
-        if (IsAppOpenAvailable()) _sdk.ShowAppOpenAd(At(appOpenIds, appOpenAdUnitIndex));
+        if (IsAppOpenAvailable()) _sdk.ShowAppOpenAd(AppOpenUnit);
     }
 
     // ---- Show results ----

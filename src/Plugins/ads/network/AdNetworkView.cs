@@ -93,6 +93,7 @@ public sealed class AdNetworkView : Component
         var install = Box(cardRect, "Install", new Vector2(395, -205), new Vector2(300, 100),
             Sprite.FromDrawing("ad_install", AdNetworkArt.Button(3f, 1f, AdNetworkArt.Leaf, AdNetworkArt.LeafDark)));
         Label(install.rectTransform, "Text", Vector2.Zero, new Vector2(300, 100), "PLAY FREE", 36, TextAnchor.MiddleCenter, AdNetworkArt.Cream, bold: true);
+        install.raycastTarget = true;
         InstallButton = install.GameObject.AddComponent<Button>();
         InstallButton.pressedScale = 0.95f;
         InstallButton.onClick.AddListener(() => { if (Card is { } c) c.Click(); });
@@ -110,6 +111,7 @@ public sealed class AdNetworkView : Component
         _seconds = Label(ring.rectTransform, "Seconds", Vector2.Zero, new Vector2(110, 110), "", 40, TextAnchor.MiddleCenter, AdNetworkArt.Cream, bold: true);
 
         var close = Box(cardRect, "Close", new Vector2(CardW * 50 - 20, CardH * 50 - 20), new Vector2(84, 84), Sprite.FromDrawing("ad_close", AdNetworkArt.CloseButton()));
+        close.raycastTarget = true;
         _close = close.GameObject;
         var closeButton = _close.AddComponent<Button>();
         closeButton.pressedScale = 0.9f;
