@@ -26,12 +26,12 @@ public static class NativeAdPanelTemplate
         var container = Image(rootRect, "Container", Vector2.Zero, new Vector2(Width, Height),
             Sprite.FromDrawing("native_card", AdNetworkArt.Card(Width / 100, Height / 100)));
         var c = container.rectTransform;
-        var content = Raw(c, "ContentImage", new Vector2(-Width / 2 + 190, 0), new Vector2(320, 180 * 1.4f));
-        var icon = Raw(c, "IconLogo", new Vector2(-20, 70), new Vector2(96, 96));
+        var content = Raw(c, "ContentImage", new Vector2(-Width / 2 + 180, 0), new Vector2(300, 210));
+        var icon = Raw(c, "IconLogo", new Vector2(-5, 70), new Vector2(96, 96));
         var choices = Raw(c, "IconAdChoices", new Vector2(Width / 2 - 28, Height / 2 - 28), new Vector2(32, 32));
-        var headline = Label(c, "HeadLine", new Vector2(175, 92), new Vector2(290, 48), 34, AdNetworkArt.Ink, bold: true);
-        var advertiser = Label(c, "Advertiser", new Vector2(175, 50), new Vector2(290, 32), 22, AdNetworkArt.Ink.WithAlpha(0.75f));
-        var rating = Label(c, "Rating", new Vector2(175, 14), new Vector2(290, 32), 24, AdNetworkArt.AmberDark, bold: true);
+        var headline = Label(c, "HeadLine", new Vector2(195, 92), new Vector2(290, 48), 34, AdNetworkArt.Ink, bold: true);
+        var advertiser = Label(c, "Advertiser", new Vector2(195, 50), new Vector2(290, 32), 22, AdNetworkArt.Ink.WithAlpha(0.75f));
+        var rating = Label(c, "Rating", new Vector2(195, 14), new Vector2(290, 32), 24, AdNetworkArt.AmberDark, bold: true);
         var cta = Image(c, "CallToAction", new Vector2(-30 + 110, -80), new Vector2(220, 80),
             Sprite.FromDrawing("native_cta", AdNetworkArt.Button(2.2f, 0.8f, AdNetworkArt.Leaf, AdNetworkArt.LeafDark)));
         var ctaText = Label(cta.rectTransform, "Text", Vector2.Zero, new Vector2(220, 80), 30, AdNetworkArt.Cream, bold: true, TextAnchor.MiddleCenter);

@@ -144,7 +144,7 @@ public static class AdNetworkArt
     internal static NativeAdData SampleNative(MadeUpGame game) => new()
     {
         IconTexture = PaintTexture(96, 96, game, icon: true),
-        ImageTextures = [PaintTexture(320, 180, game, icon: false)],
+        ImageTextures = [PaintTexture(300, 210, game, icon: false)],
         IconAdChoicesTexture = null,
         HeadlineText = game.Title,
         BodyText = game.Tagline,
@@ -154,22 +154,35 @@ public static class AdNetworkArt
         StarRating = game.Rating,
     };
 
-    /// <summary>A small texture of the game's sky with a sun and a hill line, painted pixel by pixel.</summary>
+    /// <summary>
+    /// A small texture of the game's sky: a warm sun, rolling hills along the bottom and the game's colour in a big
+    /// round stone, painted pixel by pixel (rows run from the top down).
+    /// </summary>
     private static Texture2D PaintTexture(int w, int h, MadeUpGame game, bool icon)
     {
         var t = new Texture2D(w, h);
-        var sun = new Vector2(w * 0.5f, h * (icon ? 0.45f : 0.4f));
-        var r = h * 0.22f;
-        for (var y = 0; y < h; y++)
+        var sun = new Vector2(w * (icon ? 0.72f : 0.8f), h * 0.72f);
+        var stone = new Vector2(w * (icon ? 0.42f : 0.4f), h * 0.36f);
+        var sunR = h * 0.12f;
+        var stoneR = h * (icon ? 0.26f : 0.22f);
+        var ink = Ink;
+        for (var row = 0; row < h; row++)
         {
+            var y = h - 1 - row;
             for (var x = 0; x < w; x++)
             {
-                var v = y / (float)(h - 1);
-                var c = Color.Lerp(game.SkyLow, game.SkyTop, v);
-                var hillY = h * (0.3f + 0.06f * MathF.Sin(x * 0.05f + game.Art));
-                if (y < hillY) c = Color.Lerp(Color.FromHex("#6F9740"), Color.FromHex("#A7C45E"), y / hillY);
-                else if (Vector2.Distance(new Vector2(x, y), sun) < r) c = game.Main;
-                t.SetPixel(x, y, c);
+                var p = new Vector2(x, y);
+                var c = Color.Lerp(game.SkyLow, game.SkyTop, y / (float)(h - 1));
+                var ds = Vector2.Distance(p, sun);
+                if (ds < sunR * 2.2f) c = Color.Lerp(c, Amber, 0.35f * (1 - ds / (sunR * 2.2f)));
+                if (ds < sunR) c = Amber;
+                var hill = h * (0.28f + 0.07f * MathF.Sin(x * 6.3f / w + game.Art));
+                if (y < hill) c = Color.Lerp(Color.FromHex("#6F9740"), Color.FromHex("#A7C45E"), y / hill);
+                else if (y < hill + 2) c = ink;
+                var dt = Vector2.Distance(p, stone);
+                if (dt < stoneR) c = Color.Lerp(game.Main, game.MainDark, (p.Y < stone.Y ? 0.5f : 0f) + 0.4f * dt / stoneR);
+                else if (dt < stoneR + 2.5f) c = ink;
+                t.SetPixel(x, row, c);
             }
         }
         t.Apply();
