@@ -28,13 +28,13 @@ public static class AdNetworkArt
 
     private static readonly MadeUpGame[] Games =
     [
-        new("Pebble Pop", "Match three pebbles and crack the giant geode!", "GOOGLE_PLAY", 4.6,
+        new("Pebble Pop", "Match three pebbles, crack the giant geode!", "GOOGLE_PLAY", 4.6,
             Color.FromHex("#7FC8EE"), Color.FromHex("#FCE3B0"), Color.FromHex("#9B6FD1"), Color.FromHex("#5E3F91"), 0),
         new("Mammoth Dash", "Outrun the ice age across a frozen valley.", "APPSTORE", 4.3,
             Color.FromHex("#A9D8F2"), Color.FromHex("#EAF6FB"), Color.FromHex("#B07A4A"), Color.FromHex("#6E4526"), 1),
-        new("Tar Pit Tycoon", "Build the busiest tar pit in the whole valley.", "GOOGLE_PLAY", 4.1,
+        new("Tar Pit Tycoon", "Build the busiest tar pit in the valley.", "GOOGLE_PLAY", 4.1,
             Color.FromHex("#F5A96B"), Color.FromHex("#FBE0A8"), Color.FromHex("#3A3440"), Color.FromHex("#1E1A22"), 2),
-        new("Fern & Fire", "Cook, camp and keep the flame alive all night.", "APPS TORE", 4.8,
+        new("Fern & Fire", "Cook, camp and keep the flame alive.", "APPS TORE", 4.8,
             Color.FromHex("#2F3F6E"), Color.FromHex("#6F5A8A"), Color.FromHex("#F2762E"), Color.FromHex("#B44A1C"), 3),
     ];
 
