@@ -66,20 +66,14 @@ public partial class MainController
         ads.OnInterstitialShow += (_, position) =>
         {
             Analytics.AdInterShow(position);
-            var save = DataManager.Instance.SaveGameData;
-            save.NumInterAdView += 1;
-            Analytics.CampaignAdInterView(save.NumInterAdView);
-            Analytics.CampaignAdTotalView(save.NumInterAdView + save.NumVideoAdView);
+            CountView(interstitial: true);
         };
         ads.OnRewardedLoaded += _ => Analytics.AdVideoLoadSuccess("");
         ads.OnRewardedLoadFailed += (_, e) => Analytics.AdVideoLoadFailed(e.ErrorCode, e.ErrorMessage, "", "", "");
         ads.OnRewardedShow += (_, position) =>
         {
             Analytics.AdVideoShow(position);
-            var save = DataManager.Instance.SaveGameData;
-            save.NumVideoAdView += 1;
-            Analytics.CampaignAdVideoView(save.NumVideoAdView);
-            Analytics.CampaignAdTotalView(save.NumInterAdView + save.NumVideoAdView);
+            CountView(interstitial: false);
         };
         ads.OnBannerShow += _ => Analytics.AdBannerShow();
         ads.OnAppOpenShow += (_, _) => Analytics.AdOpenShow("");
@@ -91,6 +85,23 @@ public partial class MainController
         ads.OnNativeAdLoadFailed += (_, e) => Analytics.AdNativeLoadFailed(e.ErrorCode, e.ErrorMessage, "", "", "");
         ads.OnPaid += (network, adType, paid) =>
             Analytics.LogAdImpression(network, adType, paid.Mediation, paid.AdUnit, paid.Value, paid.MicroValue, paid.CurrencyCode);
+    }
+
+    /// <summary>One more view of that format in the progress record, reported with the sum of both counters.</summary>
+    private static void CountView(bool interstitial)
+    {
+        var save = DataManager.Instance.SaveGameData;
+        if (interstitial)
+        {
+            save.NumInterAdView += 1;
+            Analytics.CampaignAdInterView(save.NumInterAdView);
+        }
+        else
+        {
+            save.NumVideoAdView += 1;
+            Analytics.CampaignAdVideoView(save.NumVideoAdView);
+        }
+        Analytics.CampaignAdTotalView(save.NumInterAdView + save.NumVideoAdView);
     }
 
     /// <summary>The in-game debug overlay shows unless the suite turns in-game debugging off.</summary>

@@ -3,6 +3,7 @@ using _Game.Scripts.Art;
 using _Game.Scripts.Consts;
 using _Game.Scripts.Controllers;
 using Engine;
+using _Game.Scripts.UI;
 using Engine.UI;
 
 namespace _Game.Scripts.Scenes;
@@ -14,8 +15,8 @@ namespace _Game.Scripts.Scenes;
 internal static class LoadingScene
 {
     public const string Name = BeginController.LoadingScene;
-    public const string TitleMaterial = "LoadingTitle";
 
+    private const string TitleMaterial = "LoadingTitle";
     private const float BarW = 9.6f;
     private const float BarH = 0.6f;
 
@@ -44,16 +45,14 @@ internal static class LoadingScene
         }
         for (var i = -2; i <= 2; i++) Sprite("Ground", StoneAgeArt.Ground(), "Ground", 0, new Vector3(i * 8f, -4.9f, 0));
 
-        host.GetSystem<UISystem>().materials.Register(new TextMaterial(TitleMaterial) { outlineColor = Palette.Ink, outlineWidth = 0.06f });
         var canvasGo = new GameObject("LoadingCanvas");
         canvasGo.AddComponent<Canvas>();
         var canvas = RectTransform.Of(canvasGo);
 
-        var title = Label(canvas, "Title", new Vector2(0, 250), new Vector2(1400, 220), GameIdentity.Title, 190, Palette.Cream);
-        title.fontStyle = FontStyles.Bold;
-        title.materialPreset = TitleMaterial;
-        var tagline = Label(canvas, "Tagline", new Vector2(0, 110), new Vector2(1400, 60), "Stack the stones, roll the cart!", 44, Palette.Cream);
-        tagline.materialPreset = TitleMaterial;
+        // The big title takes a thinner ink line than the popups' titles, so its letters stay crisp.
+        host.GetSystem<UISystem>().materials.Register(new TextMaterial(TitleMaterial) { outlineColor = Palette.Ink, outlineWidth = 0.05f });
+        PopupStyle.Label(canvas, "Title", GameIdentity.Title, new Vector2(0, 250), new Vector2(1400, 220), 190).materialPreset = TitleMaterial;
+        PopupStyle.Label(canvas, "Tagline", "Stack the stones, roll the cart!", new Vector2(0, 110), new Vector2(1400, 60), 44);
 
         var frame = Box(canvas, "BarFrame", new Vector2(0, -300), new Vector2(BarW + 0.8f, BarH + 0.8f) * 100, LoadingArt.StoneFrame(BarW, BarH), LoadingArt.StoneFrameBox(BarW, BarH));
         var track = Box(frame.rectTransform, "Track", Vector2.Zero, new Vector2(BarW - 0.12f, BarH - 0.12f) * 100, LoadingArt.Track(BarW - 0.12f, BarH - 0.12f));
@@ -61,8 +60,7 @@ internal static class LoadingScene
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
-        var percent = Label(canvas, "LoadingText", new Vector2(0, -410), new Vector2(800, 70), "0%", 50, Palette.Cream);
-        percent.materialPreset = TitleMaterial;
+        var percent = PopupStyle.Label(canvas, "LoadingText", "0%", new Vector2(0, -410), new Vector2(800, 70), 50);
 
         var controller = new GameObject("LoadingController").AddComponent<LoadingController>();
         controller.LoadingText = percent;
@@ -81,28 +79,9 @@ internal static class LoadingScene
 
     private static Image Box(RectTransform parent, string name, Vector2 at, Vector2 size, Drawing drawing, Rect? box = null)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = at;
-        var image = rect.GameObject.AddComponent<Image>();
+        var image = PopupStyle.Box(parent, name, at, size).GameObject.AddComponent<Image>();
         image.sprite = Engine.Sprite.FromDrawing(name, drawing, box);
         image.raycastTarget = false;
         return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, Vector2 at, Vector2 size, string text, float fontSize, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = at;
-        var label = rect.GameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = color;
-        label.raycastTarget = false;
-        return label;
     }
 }

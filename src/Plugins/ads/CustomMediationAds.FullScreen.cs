@@ -33,8 +33,7 @@ public sealed partial class CustomMediationAds
     {
         LogDebug(" interstitial ad was loaded");
         _loadedInterstitial = unit;
-        if (!Facade.disableResetWaterfallWhenLoadSuccess) interstitialAdUnitIndex = 0;
-        retryNumberInterstitial = 0;
+        WaterfallLoaded(ref interstitialAdUnitIndex, ref retryNumberInterstitial);
         Facade.HandleInterstitialLoadedEvent(Network);
     }
 
@@ -42,8 +41,7 @@ public sealed partial class CustomMediationAds
     {
         LogDebug(" rewarded video was successfully loaded");
         _loadedRewarded = unit;
-        if (!Facade.disableResetWaterfallWhenLoadSuccess) rewardVideoAdUnitIndex = 0;
-        retryNumberRewarded = 0;
+        WaterfallLoaded(ref rewardVideoAdUnitIndex, ref retryNumberRewarded);
         Facade.HandleRewardedLoadedEvent(Network);
     }
 
@@ -51,8 +49,7 @@ public sealed partial class CustomMediationAds
     {
         LogDebug(" app open was successfully loaded");
         _loadedAppOpen = unit;
-        if (!Facade.disableResetWaterfallWhenLoadSuccess) appOpenAdUnitIndex = 0;
-        retryNumberAppOpen = 0;
+        WaterfallLoaded(ref appOpenAdUnitIndex, ref retryNumberAppOpen);
         Facade.HandleAppOpenLoadedEvent(Network);
     }
 
@@ -75,6 +72,13 @@ public sealed partial class CustomMediationAds
         LogDebug(" App Open failed to load " + error.Code + " " + error.Message);
         Facade.HandleAppOpenLoadFailedEvent(Network, Failed(error));
         NextInWaterfall("AppOpen", appOpenIds, ref appOpenAdUnitIndex, ref retryNumberAppOpen, ref reloadTimeOfAppOpen, LoadAppOpenAd);
+    }
+
+    /// <summary>After a load: the next one starts from the first id (unless the facade keeps the place) with no retry used.</summary>
+    private static void WaterfallLoaded(ref int index, ref int retry)
+    {
+        if (!Facade.disableResetWaterfallWhenLoadSuccess) index = 0;
+        retry = 0;
     }
 
     /// <summary>

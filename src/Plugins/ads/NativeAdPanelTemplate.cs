@@ -16,10 +16,7 @@ public static class NativeAdPanelTemplate
     /// <summary>Builds the panel under <paramref name="parent"/>, centred at <paramref name="at"/>.</summary>
     public static NativeAdPanel Build(RectTransform parent, Vector2 at)
     {
-        var rootRect = RectTransform.Create("NativeAdPanel", parent);
-        rootRect.anchorMin = rootRect.anchorMax = new Vector2(0.5f, 0.5f);
-        rootRect.sizeDelta = new Vector2(Width, Height);
-        rootRect.anchoredPosition = at;
+        var rootRect = AdCanvasParts.Place(parent, "NativeAdPanel", at, new Vector2(Width, Height));
         var root = rootRect.GameObject;
         root.SetActive(false);
 
@@ -63,43 +60,17 @@ public static class NativeAdPanelTemplate
         return b.GameObject;
     }
 
-    private static Image Image(RectTransform parent, string name, Vector2 at, Vector2 size, Sprite sprite)
-    {
-        var rect = Place(parent, name, at, size);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
+    private static Image Image(RectTransform parent, string name, Vector2 at, Vector2 size, Sprite sprite) =>
+        AdCanvasParts.Picture(parent, name, at, size, sprite);
 
     private static RawImage Raw(RectTransform parent, string name, Vector2 at, Vector2 size)
     {
-        var rect = Place(parent, name, at, size);
-        var raw = rect.GameObject.AddComponent<RawImage>();
+        var raw = AdCanvasParts.Place(parent, name, at, size).GameObject.AddComponent<RawImage>();
         raw.color = AdNetworkArt.PaperShade;
         raw.raycastTarget = false;
         return raw;
     }
 
     private static Text Label(RectTransform parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, bool bold = false,
-        TextAnchor align = TextAnchor.MiddleLeft)
-    {
-        var rect = Place(parent, name, at, size);
-        var t = rect.GameObject.AddComponent<Text>();
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = align;
-        t.raycastTarget = false;
-        if (bold) t.fontStyle = FontStyles.Bold;
-        return t;
-    }
-
-    private static RectTransform Place(RectTransform parent, string name, Vector2 at, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = at;
-        return rect;
-    }
+        TextAnchor align = TextAnchor.MiddleLeft) => AdCanvasParts.Label(parent, name, at, size, "", fontSize, align, color, bold);
 }

@@ -223,41 +223,10 @@ public sealed class AdNetworkView : Component
         return rect.GameObject;
     }
 
-    // ---- Building blocks ----
+    private static Image Box(RectTransform parent, string name, Vector2 at, Vector2 size, Sprite? sprite) => AdCanvasParts.Picture(parent, name, at, size, sprite);
 
-    private static Image Box(RectTransform parent, string name, Vector2 at, Vector2 size, Sprite? sprite)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = at;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
+    private static Text Label(RectTransform parent, string name, Vector2 at, Vector2 size, string text, float fontSize, TextAnchor align, Color color, bool bold = false) =>
+        AdCanvasParts.Label(parent, name, at, size, text, fontSize, align, color, bold);
 
-    private static Text Label(RectTransform parent, string name, Vector2 at, Vector2 size, string text, float fontSize, TextAnchor align, Color color, bool bold = false)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = at;
-        var label = rect.GameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.alignment = align;
-        label.color = color;
-        label.raycastTarget = false;
-        if (bold) label.fontStyle = FontStyles.Bold;
-        return label;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-    }
+    private static void Stretch(RectTransform rect) => AdCanvasParts.Stretch(rect);
 }
