@@ -110,29 +110,13 @@ public sealed partial class CustomMediationAds : Component, ICustomAds
 
         if (QelMOD.Running is { remoteConfig: not null } && QelRemoteConfig.ApplovinKey is { } remote)
         {
-            Take(ref bannerId, remote.banner_id);
-            Take(ref interstitialId, remote.interstitial_id);
-            Take(ref interstitialId2, remote.interstitial_id2);
-            Take(ref interstitialId3, remote.interstitial_id3);
-            Take(ref rewardedVideoId, remote.rewarded_id);
-            Take(ref rewardedVideoId2, remote.rewarded_id2);
-            Take(ref rewardedVideoId3, remote.rewarded_id3);
-            Take(ref appOpenId, remote.app_open_id);
-            Take(ref appOpenId2, remote.app_open_id2);
-            Take(ref appOpenId3, remote.app_open_id3);
+            TakeIds(remote.banner_id, remote.interstitial_id, remote.interstitial_id2, remote.interstitial_id3, remote.rewarded_id,
+                remote.rewarded_id2, remote.rewarded_id3, remote.app_open_id, remote.app_open_id2, remote.app_open_id3);
         }
         if (facade.GetCustomAdsUnit(Network) is { } custom)
         {
-            Take(ref bannerId, custom.BannerId);
-            Take(ref interstitialId, custom.InterstitialId);
-            Take(ref interstitialId2, custom.InterstitialId2);
-            Take(ref interstitialId3, custom.InterstitialId3);
-            Take(ref rewardedVideoId, custom.RewardVideoId);
-            Take(ref rewardedVideoId2, custom.RewardVideoId2);
-            Take(ref rewardedVideoId3, custom.RewardVideoId3);
-            Take(ref appOpenId, custom.AppOpenId);
-            Take(ref appOpenId2, custom.AppOpenId2);
-            Take(ref appOpenId3, custom.AppOpenId3);
+            TakeIds(custom.BannerId, custom.InterstitialId, custom.InterstitialId2, custom.InterstitialId3, custom.RewardVideoId,
+                custom.RewardVideoId2, custom.RewardVideoId3, custom.AppOpenId, custom.AppOpenId2, custom.AppOpenId3);
         }
 
         interstitialIds = Waterfall(interstitialId, interstitialId2, interstitialId3);
@@ -147,6 +131,22 @@ public sealed partial class CustomMediationAds : Component, ICustomAds
     }
 
     private static (string, string, string) Ids(AdvertiserId? id) => (id?.id ?? "", id?.id2 ?? "", id?.id3 ?? "");
+
+    /// <summary>Every id given that is not empty replaces the one it names.</summary>
+    private void TakeIds(string banner, string inter1, string inter2, string inter3, string reward1, string reward2, string reward3,
+        string open1, string open2, string open3)
+    {
+        Take(ref bannerId, banner);
+        Take(ref interstitialId, inter1);
+        Take(ref interstitialId2, inter2);
+        Take(ref interstitialId3, inter3);
+        Take(ref rewardedVideoId, reward1);
+        Take(ref rewardedVideoId2, reward2);
+        Take(ref rewardedVideoId3, reward3);
+        Take(ref appOpenId, open1);
+        Take(ref appOpenId2, open2);
+        Take(ref appOpenId3, open3);
+    }
 
     private static void Take(ref string field, string? value)
     {
