@@ -199,7 +199,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>The command prefix that gives the app a display, or null with the reason there is none.</summary>
-    private static string[]? FindLauncher(out string why)
+    internal static string[]? FindLauncher(out string why)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))
