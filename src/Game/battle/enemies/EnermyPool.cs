@@ -27,59 +27,19 @@ public class EnermyPool : Component
     /// <summary>Templates spawned by index with <see cref="ShowPoolObject"/>.</summary>
     public Template[] listTemplates = [];
 
-    // Dead enemies waiting out their delay before they go back to the pool; a fixed ring, so deaths allocate nothing.
-    private GameObject?[] pending = new GameObject?[64];
-    private double[] pendingDue = new double[64];
-    private int pendingCount;
-
     protected override void Awake()
     {
         if (!instance) instance = this;
     }
 
-    protected override void Update()
-    {
-        var now = EngineHost.Current.Time.ElapsedPrecise;
-        for (var i = pendingCount - 1; i >= 0; i--)
-        {
-            if (pendingDue[i] > now) continue;
-            var go = pending[i];
-            pendingCount--;
-            pending[i] = pending[pendingCount];
-            pendingDue[i] = pendingDue[pendingCount];
-            pending[pendingCount] = null;
-            if (go is not null && !go.IsDestroyed) GamePool.Current.Despawn(go);
-        }
-    }
-
     /// <summary>
-    /// Switches a dead enemy off at once and hands it back to the pool after <paramref name="delay"/> seconds of battle
-    /// time (at once when the scene has no holder).
+    /// Switches a dead enemy off at once and hands it back to the object pool after <paramref name="delay"/> seconds of
+    /// battle time.
     /// </summary>
     public static void ReturnToPool(GameObject enemy, float delay)
     {
         enemy.SetActive(false);
-        var holder = instance;
-        if (!holder || holder!.IsDestroyed || delay <= 0)
-        {
-            GamePool.Current.Despawn(enemy);
-            return;
-        }
-        holder.Hold(enemy, delay);
-    }
-
-    private void Hold(GameObject enemy, float delay)
-    {
-        for (var i = 0; i < pendingCount; i++)
-            if (pending[i] == enemy) return;
-        if (pendingCount == pending.Length)
-        {
-            Array.Resize(ref pending, pending.Length * 2);
-            Array.Resize(ref pendingDue, pendingDue.Length * 2);
-        }
-        pending[pendingCount] = enemy;
-        pendingDue[pendingCount] = EngineHost.Current.Time.ElapsedPrecise + delay;
-        pendingCount++;
+        GamePool.Current.Despawn(enemy, delay);
     }
 
     /// <summary>Kills every active ordinary enemy under the lane containers, each through the ordinary death with its coin.</summary>
