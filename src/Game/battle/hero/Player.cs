@@ -77,7 +77,7 @@ public partial class Player : Component, IDamageable
         _rb = GetComponent<Rigidbody2D>();
     }
 
-    protected override void OnEnable() => BattleFx.HideHealth(healthBar?.GameObject);
+    protected override void OnEnable() => BattleFx.HideHealth(healthBar);
 
     protected override void OnDisable() => StopAllRoutines();
 
@@ -168,7 +168,7 @@ public partial class Player : Component, IDamageable
         }
         if (health <= 0)
         {
-            BattleFx.HideHealth(healthBar?.GameObject);
+            BattleFx.HideHealth(healthBar);
             shootingDirection?.SetActive(false);
             Fall();
             return;
@@ -181,7 +181,7 @@ public partial class Player : Component, IDamageable
     }
 
     private void ShowHealthBar() =>
-        BattleFx.ShowHealth(healthBar?.GameObject, healthBar?.healthBar, initHealth > 0 ? health / (float)initHealth : 0f);
+        BattleFx.ShowHealth(healthBar, initHealth > 0 ? health / (float)initHealth : 0f);
 
     /// <summary>Every renderer turns pale at once and back to rest 0.2 s later.</summary>
     private void StartHitColor()
