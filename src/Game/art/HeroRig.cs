@@ -191,7 +191,7 @@ public static class HeroRig
     {
         var horn = Paint.Vertical(Palette.Bone, Palette.Darker(Palette.Bone, 0.25f));
         return new Drawing()
-            .RoundedPolygon([new(-0.26f, 0.0f), new(-0.44f, 0.2f), new(-0.48f, 0.46f), new(-0.34f, 0.22f), new(-0.16f, 0.12f)], 0.04f, horn, Ink)
+            .RoundedPolygon([new(-0.16f, 0.12f), new(-0.34f, 0.22f), new(-0.48f, 0.46f), new(-0.44f, 0.2f), new(-0.26f, 0.0f)], 0.04f, horn, Ink)
             .RoundedPolygon([new(0.26f, 0.0f), new(0.44f, 0.2f), new(0.48f, 0.46f), new(0.34f, 0.22f), new(0.16f, 0.12f)], 0.04f, horn, Ink)
             .RoundedPolygon([new(-0.34f, -0.12f), new(-0.32f, 0.12f), new(0, 0.3f), new(0.32f, 0.12f), new(0.36f, -0.12f)], 0.12f, Paint.Vertical(Palette.Fur, Palette.FurShade), Ink)
             .RoundedRect(new Vector2(0.02f, -0.12f), new Vector2(0.76f, 0.1f), 0.05f, Palette.StoneDark, Ink);
