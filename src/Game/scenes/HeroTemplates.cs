@@ -51,8 +51,10 @@ public static class HeroTemplates
     /// <summary>
     /// The hero standing at <paramref name="at"/> under <paramref name="parent"/>, not yet built from the save, and his
     /// controller; <paramref name="world"/> holds the pieces that stay in the world (the landing mark and aim points).
+    /// On the battle's stack (<paramref name="onStack"/>) his body stands on the blocks and drops when one below him
+    /// goes; elsewhere it rides along with its parent.
     /// </summary>
-    public static PlayerController Build(EngineHost host, Transform parent, Vector3 at, Transform? world = null)
+    public static PlayerController Build(EngineHost host, Transform parent, Vector3 at, Transform? world = null, bool onStack = false)
     {
         Register(host.Assets);
         var go = new GameObject("Hero", parent) { Tag = BattleLayers.TagPlayer, Layer = BattleLayers.Player };
@@ -64,9 +66,8 @@ public static class HeroTemplates
         body.SkeletonDataName = HeroRig.Name;
         body.AnimationName = "idle";
         body.SortingOrder = BodyOrder;
-        // The hero rides the stack, so his body follows it rather than falling on its own.
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.BodyType = onStack ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic;
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.8f, 1.9f);

@@ -22,7 +22,7 @@ internal sealed class HeroKit : IDisposable
         Camera = cam.AddComponent<Camera>();
         new GameObject("PlayerEquipmentManager").AddComponent<PlayerEquipmentManager>();
         beforeBuild?.Invoke();
-        Controller = HeroTemplates.Build(Host, null!, Vector3.Zero);
+        Controller = HeroTemplates.Build(Host, null!, Vector3.Zero, onStack: true);
         Host.RunFrames(1);
         Hero.requestInterstitial = Interstitials.Add;
     }

@@ -102,6 +102,8 @@ public class PlayerDefenceTests
         DataManager.Instance.UserData.Tutorial1 = tutorial;
         var hero = kit.Defence(100, modifiers: new InvincibleModifier(1, 5));
         Time.TimeScale = 2;
+        var body = hero.GetComponent<Rigidbody2D>()!;
+        Assert.False(body.IsKinematic);
 
         hero.CheckHeal(500, EBulletType.Normal);
         hero.CheckHeal(500, EBulletType.Normal);
@@ -115,6 +117,8 @@ public class PlayerDefenceTests
         Assert.Equal("dead", kit.BodyAnimation);
         Assert.False(hero.weapon!.GameObject.ActiveSelf);
         Assert.False(hero.healthBar!.GameObject.ActiveSelf);
+        Assert.True(body.IsKinematic);
+        Assert.False(hero.dragPlayer!.GameObject.ActiveSelf);
 
         kit.Host.RunSeconds(0.95f);
         Assert.Empty(kit.Interstitials);
