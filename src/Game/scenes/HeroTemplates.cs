@@ -80,6 +80,7 @@ public static class HeroTemplates
 
         player.weaponParent = Child(go.Transform, "WeaponParent", new Vector3(HeroRig.GunGrip, 0));
         player.initBooster = Child(go.Transform, "InitBooster", new Vector3(0.55f, 1.75f, 0));
+        player.throwSound = SoundBank.Get(SoundEffects.Names.HeroThrow);
 
         var bar = Child(go.Transform, "HealthBar", new Vector3(0, HealthBarHeight, 0)).GameObject;
         Renderer(bar, "hero_health_back", HeroGearArt.HealthBack(), OverlayOrder);

@@ -44,6 +44,9 @@ public partial class Player
 
     public MainWeaponEquipment? weapon;
     public Template? subWeaponTemplate;
+
+    /// <summary>The whoosh of the skill's throw.</summary>
+    public AudioClip? throwSound;
     public SubWeaponAttackContext? subWeaponContext;
 
     private Routine _dragRoutine;
@@ -217,5 +220,6 @@ public partial class Player
         thrown.attackContext = subWeaponContext;
         thrown.Prepare();
         thrown.Throw();
+        if (throwSound is not null) AudioController.Instance?.PlayOneShot(throwSound, 1f);
     }
 }
