@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine;
+using Qel.CrossPromo;
+
+/// <summary>
+/// The frame's single view: shows one promotion at a time and moves through the downloaded ones, each shown by its
+/// own type: a picture stays <see cref="_timeAutoNextImageAds"/> seconds of real time (also while the game is paused),
+/// a clip until its end; a clip that cannot be prepared gives way to the next at once. After the last it wraps to the
+/// first. A show callback comes each time a clip starts.
+/// </summary>
+public sealed class CrossPromoFrameItem : CrossPromoView
+{
+    public List<CrossPromoData> _listData = [];
+    public int _indexCross;
+    public float _timeAutoNextImageAds = 4f;
+
+    private int _failedInARow;
+
+    /// <summary>The promotions to move through (those downloaded, in server order).</summary>
+    public void UpdateListData(List<CrossPromoData> list)
+    {
+        _listData = list;
+        // Clips play from the cache only; the first entry's address is not streamed.
+        if (list.Count > 0) CrossPromoLog.Info("Frame clips play from the cache; not streamed: " + list[0].url_asset);
+    }
+
+    public override void Init(CrossPromoData data)
+    {
+        base.Init(data);
+        if (data.type == 0) StartRoutine(PictureTimer());
+    }
+
+    protected override void LoadPicture(CrossPromoData data)
+    {
+        _failedInARow = 0;
+        if (ImageObj) QelDownloader.Instance?.SetImage(ImageObj!, data.unique_hash);
+    }
+
+    protected override void RaiseShow(AdInfo info)
+    {
+        _failedInARow = 0;
+        QelCrossPromo.OnAdFrameShow?.Invoke(info);
+    }
+
+    protected override void RaiseClick(AdInfo info) => QelCrossPromo.OnAdFrameClick?.Invoke(info);
+
+    protected override void OnClipEnd(VideoPlayer player)
+    {
+        if (_data is { type: 1 }) Next();
+    }
+
+    protected override void OnClipFailed()
+    {
+        base.OnClipFailed();
+        // Every entry failing in turn would go round for ever; the frame then rests on the card.
+        if (++_failedInARow >= Math.Max(1, _listData.Count)) return;
+        StartRoutine(NextAfterFrame());
+    }
+
+    private IEnumerator NextAfterFrame()
+    {
+        yield return null;
+        Next();
+    }
+
+    private IEnumerator PictureTimer()
+    {
+        yield return Wait.RealSeconds(_timeAutoNextImageAds);
+        Next();
+    }
+
+    /// <summary>The next entry of the list (back to the first after the last), shown by its own type.</summary>
+    private void Next()
+    {
+        if (_listData.Count == 0)
+        {
+            // The list is not in yet: the picture stays and is looked at again after the same pause.
+            if (_data is { type: 0 }) StartRoutine(PictureTimer());
+            return;
+        }
+        _indexCross = (_indexCross + 1) % _listData.Count;
+        Init(_listData[_indexCross]);
+    }
+}
