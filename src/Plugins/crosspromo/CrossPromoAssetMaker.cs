@@ -142,7 +142,7 @@ public static class CrossPromoAssetMaker
                 var inside = (index % 5) switch
                 {
                     0 => u * u + v * v < 0.36f,
-                    1 => v > -0.5f && v < 0.5f && MathF.Abs(u) < (0.5f - v) * 0.7f,
+                    1 => v > -0.5f && v < 0.5f && MathF.Abs(u) < (0.5f + v) * 0.7f,
                     2 => MathF.Abs(u) + MathF.Abs(v) < 0.6f,
                     3 => MathF.Abs(u) < 0.45f && MathF.Abs(v) < 0.45f && !(MathF.Abs(u) < 0.2f && MathF.Abs(v) < 0.2f),
                     _ => MathF.Abs(v + MathF.Sin(u * 5f) * 0.15f) < 0.18f && MathF.Abs(u) < 0.6f,
