@@ -27,7 +27,7 @@ public class FocusTrackerTests
     [InlineData("UN UN UM UN", "")]
     public void Going_to_the_background_pauses_once_and_coming_back_resumes_once(string steps, string expected)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var listener = new GameObject("Listener").AddComponent<Listener>();
         host.RunFrames(1);
         var tracker = new FocusTracker();
@@ -45,7 +45,7 @@ public class FocusTrackerTests
     [Fact]
     public void Pausing_writes_the_store_and_the_game_stays_paused_until_focus_returns()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var tracker = new FocusTracker();
         tracker.Update(host, focused: true, minimised: false);
         host.Store.SetInt("coins", 5);

@@ -15,7 +15,7 @@ public class InputGathererTests
 
     private sealed class Scene : IDisposable
     {
-        public readonly EngineHost Host = new(new HostOptions { Seed = 1, RethrowExceptions = true, ScreenWidth = 1280, ScreenHeight = 720 });
+        public readonly TestHost Host = new(width: 1280, height: 720);
         public readonly InputGatherer Gatherer = new(Keys.Length);
         public int Clicks;
         public readonly Vector2 Centre;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Xunit.Abstractions;
 
 namespace StoneCart.Desktop.Tests;
 
@@ -67,8 +66,8 @@ public sealed class StartUpProblemTests(ITestOutputHelper output) : IDisposable
         if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess)
         {
             // Permissions do not hold for the superuser (and are not Unix modes on Windows): nothing to try here.
-            output.WriteLine($"SKIPPED: {problem} cannot be tried as root or on Windows.");
-            return;
+            Assert.Skip($"{problem} cannot be tried as root or on Windows.");
+            return; // what follows needs Unix file modes
         }
         Directory.CreateDirectory(Data);
         File.SetUnixFileMode(Data, mode);

@@ -1,12 +1,11 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace StoneCart.Desktop.Tests;
 
 /// <summary>
 /// Runs the real desktop build in a window for a few hundred frames and looks at what it drew. It needs a display:
 /// the one in DISPLAY, else a virtual one through xvfb-run. On CI (CI=true) a missing display fails the test;
-/// elsewhere the test says why and passes without running.
+/// elsewhere the test is reported as skipped, with the reason.
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
@@ -23,8 +22,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
             Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-            output.WriteLine($"SKIPPED: the window smoke test needs a display ({why}).");
-            return;
+            Assert.Skip($"The window smoke test needs a display ({why}).");
         }
 
         var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;

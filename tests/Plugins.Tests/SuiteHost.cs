@@ -16,12 +16,11 @@ internal sealed class SuiteHost : IDisposable
         ServicesSettings? services = null,
         DateTime? now = null,
         bool withDataDirectory = true,
-        AttributionEventData? attributionEvents = null)
+        AttributionEventData? attributionEvents = null,
+        bool debugLines = false)
     {
-        DataDirectory = withDataDirectory ? Path.Combine(Path.GetTempPath(), "stonecart-suite-" + Guid.NewGuid().ToString("N")) : null;
-        if (DataDirectory is not null) Directory.CreateDirectory(DataDirectory);
         Clock = new ManualClock(now ?? new DateTime(2026, 6, 1, 10, 0, 0));
-        Host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true, DataDirectory = DataDirectory, Clock = Clock });
+        _test = new TestHost(clock: Clock, withDataDirectory: withDataDirectory);
         Log.AddSink(Logs);
         Host.Device.NetworkCheck = () => Online;
         Host.Assets.Register(CommonSettings.AssetName, common ?? Common());
@@ -31,15 +30,19 @@ internal sealed class SuiteHost : IDisposable
         // Bind the suite's statics to this host now, so a test may set them before its first suite call.
         QelPlugins.QelRuntime.EnsureHost();
         QelPlugins.QelConfig.DomainsCheckInternet = [ClosedLoopback];
+        // A test that reads the suite's debug lines runs as a developer build, so it passes in Release too.
+        if (debugLines) QelCONST.IsProductBuildConfiguration = false;
     }
 
-    public EngineHost Host { get; }
+    private readonly TestHost _test;
+
+    public EngineHost Host => _test.Host;
 
     public ManualClock Clock { get; }
 
     public MemorySink Logs { get; } = new();
 
-    public string? DataDirectory { get; }
+    public string? DataDirectory => Host.DataDirectory;
 
     /// <summary>What the device answers when asked whether a network is up.</summary>
     public bool Online { get; set; } = true;
@@ -84,26 +87,12 @@ internal sealed class SuiteHost : IDisposable
         return n;
     }
 
-    /// <summary>Runs zero-length frames (game time stands still) until the condition holds or 20 s of real time passed.</summary>
-    public bool WaitReal(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition() && DateTime.UtcNow < deadline)
-        {
-            Host.Frame(0f);
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
+    /// <summary>Runs zero-length frames (game time stands still) until the condition holds or the real-time limit passed.</summary>
+    public bool WaitReal(Func<bool> condition) => RealTimeWait.Until(Host, condition, frameDelta: 0f);
 
     public void Dispose()
     {
-        Host.Dispose();
+        _test.Dispose();
         Log.RemoveSink(Logs);
-        if (DataDirectory is not null)
-        {
-            try { Directory.Delete(DataDirectory, recursive: true); }
-            catch (IOException) { }
-        }
     }
 }

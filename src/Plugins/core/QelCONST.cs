@@ -24,8 +24,13 @@ public static class QelCONST
     /// <summary>Store identifier for the other mobile platform; not read on the desktop.</summary>
     public static string PackageNameIOS = "";
 
-    /// <summary>True in the Release configuration, which is the product build whatever the settings asset says.</summary>
-    public static bool IsProductBuildConfiguration =>
+    /// <summary>
+    /// True in the Release configuration, which is the product build whatever the settings asset says. A test that
+    /// reads the suite's debug lines turns it off for its own host; every new host starts again from the build's value.
+    /// </summary>
+    public static bool IsProductBuildConfiguration { get; internal set; } = BuildIsProduct;
+
+    private const bool BuildIsProduct =
 #if PRODUCT_BUILD
         true;
 #else
@@ -42,5 +47,6 @@ public static class QelCONST
         DisableInGameDebug = false;
         PolicyLink = "";
         PackageNameIOS = "";
+        IsProductBuildConfiguration = BuildIsProduct;
     }
 }

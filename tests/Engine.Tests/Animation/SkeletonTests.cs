@@ -215,7 +215,7 @@ public class SkeletonTests
     [InlineData("game")]
     public void Time_scale_zero_freezes_the_animation(string which)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.Assets.Register("hero", Rig());
         var go = new GameObject("hero");
         var anim = go.AddComponent<SkeletonAnimation>();
@@ -243,7 +243,7 @@ public class SkeletonTests
     [Fact]
     public void The_component_follows_the_battle_speed_and_its_bounds_follow_the_pose()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var go = new GameObject("boss");
         go.Transform.Position = new Vector3(5, 0, 0);
         go.SetActive(false);
@@ -270,7 +270,7 @@ public class SkeletonTests
     [Fact]
     public void A_ui_skeleton_shows_through_its_image_and_runs_on_real_time_under_a_paused_game()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.Assets.Register("hero", Rig());
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Engine.UI.Canvas>();

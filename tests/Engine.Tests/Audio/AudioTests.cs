@@ -103,7 +103,7 @@ public class AudioTests
     [Fact]
     public void Audio_source_plays_loops_and_one_shots_on_real_time_and_stops_with_its_object()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var go = new GameObject("audio");
         var source = go.AddComponent<AudioSource>();
         var mixer = host.GetSystem<AudioSystem>().Mixer;

@@ -13,7 +13,7 @@ public class AssetsAndDeviceTests
     [Fact]
     public void Content_files_load_by_name_later_folders_win_and_bad_files_are_reported_by_name()
     {
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var a = Directory.CreateTempSubdirectory("content-a-").FullName;
         var b = Directory.CreateTempSubdirectory("content-b-").FullName;
         var sink = new MemorySink();
@@ -45,7 +45,7 @@ public class AssetsAndDeviceTests
     [Fact]
     public void Factories_make_an_asset_once()
     {
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var made = 0;
         host.Assets.RegisterFactory("Bank", () => { made++; return new Table(); });
         Assert.Same(Resources.Load<Table>("Bank"), Resources.Load<Table>("Bank"));
@@ -61,7 +61,7 @@ public class AssetsAndDeviceTests
     [InlineData("", false)]
     public void Only_web_and_store_links_reach_the_opener(string url, bool opened)
     {
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var reached = new List<Uri>();
         host.Device.LinkOpener = u => { reached.Add(u); return true; };
         Assert.Equal(opened, host.Device.OpenLink(url));
@@ -71,7 +71,7 @@ public class AssetsAndDeviceTests
     [Fact]
     public void The_haptics_switch_silences_pulses_and_the_network_check_can_be_replaced()
     {
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var sink = new MemorySink();
         Log.AddSink(sink);
         try
@@ -98,7 +98,7 @@ public class AssetsAndDeviceTests
     public void The_local_date_comes_from_the_injected_clock_which_a_test_can_move()
     {
         var clock = new ManualClock(new DateTime(2026, 12, 31, 23, 59, 0, DateTimeKind.Local));
-        using var host = new EngineHost(new HostOptions { Clock = clock, RethrowExceptions = true });
+        using var host = new TestHost(seed: null, clock: clock);
         host.RunFrames(120);
         Assert.Equal(new DateTime(2026, 12, 31, 23, 59, 0), DeviceClock.Now);
 
@@ -112,12 +112,12 @@ public class AssetsAndDeviceTests
     {
         float[] Draw(int seed)
         {
-            using var host = new EngineHost(new HostOptions { Seed = seed });
+            using var host = new TestHost(seed: seed, rethrow: false);
             return [Rng.Value, Rng.Range(0, 100), Rng.Range(-1f, 1f), Rng.Value];
         }
         Assert.Equal(Draw(7), Draw(7));
         Assert.NotEqual(Draw(7), Draw(8));
-        using var h = new EngineHost(new HostOptions { Seed = 3 });
+        using var h = new TestHost(seed: 3, rethrow: false);
         for (var i = 0; i < 1000; i++)
         {
             Assert.InRange(Rng.Value, 0f, 1f);
@@ -131,7 +131,7 @@ public class AssetsAndDeviceTests
         var dir = Directory.CreateTempSubdirectory("pause-").FullName;
         try
         {
-            using var host = new EngineHost(new HostOptions { DataDirectory = dir, RethrowExceptions = true });
+            using var host = new TestHost(seed: null, dataDirectory: dir);
             var listener = new GameObject("l").AddComponent<AppListener>();
             PlayerSettings.SetInt("k", 5);
             host.SetPaused(true);

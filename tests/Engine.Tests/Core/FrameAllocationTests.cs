@@ -24,7 +24,7 @@ public class FrameAllocationTests
     [Fact]
     public void Steps_and_routines_of_every_wait_kind_allocate_nothing_from_frame_to_frame()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var busy = new List<Busy>();
         for (var i = 0; i < 50; i++) busy.Add(new GameObject("b" + i).AddComponent<Busy>());
         for (var i = 0; i < 50; i += 2) busy[i].Blinker = busy[i + 1];

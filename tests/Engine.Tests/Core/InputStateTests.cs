@@ -8,7 +8,7 @@ public class InputStateTests
     [Fact]
     public void The_pointer_reads_pressed_held_and_released_on_the_frames_they_happen()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var input = host.Input;
         var seen = new List<(bool Pressed, bool Held, bool Released)>();
         void Frame()
@@ -31,7 +31,7 @@ public class InputStateTests
     [Fact]
     public void A_key_tapped_between_two_frames_still_reads_as_down_and_up_once()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var input = host.Input;
         input.SetKey(Key.Escape, true);
         input.SetKey(Key.Escape, false);

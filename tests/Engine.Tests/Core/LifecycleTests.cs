@@ -47,7 +47,7 @@ public class LifecycleTests
     [Fact]
     public void Steps_run_in_the_documented_order_through_destruction()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var log = new List<string>();
         var go = new GameObject("a");
         go.SetActive(false);
@@ -62,7 +62,7 @@ public class LifecycleTests
         log.Clear();
         EngineObject.Destroy(go);
         Assert.False(go.IsAlive);
-        Assert.True(go == null || !go.IsDestroyed, "a requested destroy waits for the end of the frame");
+        Assert.False(go.IsDestroyed, "a requested destroy waits for the end of the frame");
         host.Frame(0.02f);
         Assert.Equal(["a.fixed", "a.update", "a.late", "a.disable", "a.destroy"], log);
         Assert.True(go == null);
@@ -76,7 +76,7 @@ public class LifecycleTests
     [Fact]
     public void Objects_added_and_destroyed_mid_frame_behave_predictably()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var log = new List<string>();
         var (_, spawner) = Make(log, "s");
         var (victim, _) = Make(log, "v");
@@ -108,7 +108,7 @@ public class LifecycleTests
     [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivating_enables_without_a_second_awake()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var log = new List<string>();
         var (parent, _) = Make(log, "p");
         Make(log, "c", parent.Transform);
@@ -132,7 +132,7 @@ public class LifecycleTests
     [Fact]
     public void Routines_end_when_their_object_is_disabled_or_destroyed()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ticks = 0;
         IEnumerator<object?> Tick()
         {
@@ -194,7 +194,7 @@ public class LifecycleTests
     [InlineData(SpawnPhase.Late, new[] { "n.awake", "n.enable" })]
     public void An_object_made_mid_frame_starts_by_the_phase_it_was_made_in(SpawnPhase phase, string[] firstFrame)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var spawner = new GameObject("s").AddComponent<Spawner>();
         spawner.Phase = phase;
 
@@ -212,7 +212,7 @@ public class LifecycleTests
     [InlineData(0f, -1)]
     public void A_delayed_destroy_waits_its_seconds_of_scaled_time(float timeScale, int frames)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.Time.TimeScale = timeScale;
         var log = new List<string>();
         var (go, _) = Make(log, "d");
@@ -237,7 +237,7 @@ public class LifecycleTests
     [Fact]
     public void Destroying_a_component_removes_it_at_the_end_of_the_frame_and_leaves_its_object()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var log = new List<string>();
         var (go, j) = Make(log, "c");
         host.Frame(1f / 60f);

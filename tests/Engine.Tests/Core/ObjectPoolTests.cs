@@ -31,7 +31,7 @@ public class ObjectPoolTests
     [Fact]
     public void A_returned_object_comes_back_reset_by_its_enable_step_and_is_kept_once()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var pool = new ObjectPool();
         var template = Bullet();
 
@@ -57,7 +57,7 @@ public class ObjectPoolTests
     [Fact]
     public void An_object_respawned_at_the_top_level_goes_with_the_scene_while_waiting_ones_survive_loads()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.Scenes.Register("Battle", _ => { });
         host.Scenes.LoadNow("Battle");
         var pool = new ObjectPool();

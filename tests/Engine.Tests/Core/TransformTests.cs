@@ -15,7 +15,7 @@ public class TransformTests
     [Fact]
     public void World_and_local_places_agree_under_a_moved_turned_and_scaled_parent()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var parent = new GameObject("Parent");
         parent.Transform.LocalPosition = new Vector3(10, 5, 1);
         parent.Transform.LocalRotation = 90;
@@ -43,7 +43,7 @@ public class TransformTests
     [Fact]
     public void An_object_placed_under_a_parent_scaled_to_nothing_stays_finite_and_lands_there_when_it_grows()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         // A popup at the start of its opening animation.
         var popup = new GameObject("Popup");
         popup.Transform.LocalPosition = new Vector3(1, 1, 0);

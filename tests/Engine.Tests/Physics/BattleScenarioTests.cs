@@ -61,7 +61,7 @@ public class BattleScenarioTests
     [Fact]
     public void DynamicStackRidesTheDrivingCartForAMinuteAndSettlesWhenAMiddleBlockGoes()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var (cart, blocks) = BuildCartWithStack(6);
         host.RunSeconds(0.5f);
 
@@ -86,7 +86,7 @@ public class BattleScenarioTests
     [Fact]
     public void KinematicStackKeepsItsPlacesOnTheCartWithoutFalling()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var (cart, blocks) = BuildCartWithStack(3);
         blocks[0].SetActive(false);
 
@@ -101,7 +101,7 @@ public class BattleScenarioTests
     [Fact]
     public void EnemiesInOneLaneQueueBehindEachOtherAndPassThroughAnotherLane()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         const int ground = 6, lane1 = 8, lane2 = 9, player = 11;
         var layers = Physics2D.Layers;
         layers.Define(ground, "Ground");
@@ -140,7 +140,7 @@ public class BattleScenarioTests
     [Fact]
     public void BlockingTwoLayersAtRunTimeEndsTheirContactAndLetsThemPass()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Physics2D.Layers.Define(8, "Lane1");
         Physics2D.Layers.Define(12, "EnemyBlocker");
         Floor();

@@ -9,7 +9,7 @@ public class BodyTests
     [Fact]
     public void FallingBoxLandsOnStaticFloorAndRests()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var box = Box("Crate", new Vector2(0, 5), Vector2.One);
         var rb = box.GetComponent<Rigidbody2D>()!;
@@ -29,7 +29,7 @@ public class BodyTests
     [Fact]
     public void KinematicStackHangsUntilSwitchedToDynamicThenFalls()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var blocks = new GameObject[3];
         for (var i = 0; i < 3; i++)
@@ -55,7 +55,7 @@ public class BodyTests
     [InlineData(4f, 2f, 0.5f)]
     public void ImpulseChangesVelocityByImpulseOverMass(float mass, float impulse, float expectedSpeed)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var go = Box("Enemy", new Vector2(0, 10), new Vector2(1, 2));
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.GravityScale = 0;
@@ -74,7 +74,7 @@ public class BodyTests
     [InlineData(3f, 6f)]
     public void AutoMassComesFromAreaAndDensity(float density, float expectedMass)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var go = Box("Block", Vector2.Zero, new Vector2(1, 2));
         go.GetComponent<BoxCollider2D>()!.Density = density;
         var rb = go.GetComponent<Rigidbody2D>()!;
@@ -90,7 +90,7 @@ public class BodyTests
     [Fact]
     public void ForceActsOverOneStepAndIsProportionalToMass()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var light = Box("Light", new Vector2(0, 0), Vector2.One).GetComponent<Rigidbody2D>()!;
         var heavy = Box("Heavy", new Vector2(5, 0), Vector2.One).GetComponent<Rigidbody2D>()!;
         light.GravityScale = heavy.GravityScale = 0;
@@ -114,7 +114,7 @@ public class BodyTests
     [InlineData(-1f, 9.81f)]
     public void GravityScaleSetsHowFastABodyFalls(float scale, float expectedVy)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var rb = Box("Ball", new Vector2(0, 100), Vector2.One).GetComponent<Rigidbody2D>()!;
         rb.GravityScale = scale;
         rb.Mass = 3;
@@ -127,7 +127,7 @@ public class BodyTests
     [Fact]
     public void GravityOfTheWorldCanBeSet()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Physics2D.Gravity = new Vector2(2, 0);
         var rb = Box("Ball", Vector2.Zero, Vector2.One).GetComponent<Rigidbody2D>()!;
 
@@ -140,7 +140,7 @@ public class BodyTests
     [Fact]
     public void FrozenHeightHoldsAgainstGravityAndFrozenRotationAgainstSpin()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var go = Box("Suicide", new Vector2(0, 3), Vector2.One);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.Constraints = RigidbodyConstraints2D.FreezePositionY | RigidbodyConstraints2D.FreezeRotation;
@@ -160,7 +160,7 @@ public class BodyTests
     [InlineData(2f, 100)]
     public void StepsFollowTheTimeScale(float timeScale, long expectedSteps)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var world = host.GetSystem<PhysicsWorld2D>();
         host.Time.TimeScale = timeScale;
 
@@ -172,7 +172,7 @@ public class BodyTests
     [Fact]
     public void MovingTheTransformTeleportsTheBodyAndKeepsItsVelocity()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var go = Box("Stone", Vector2.Zero, Vector2.One);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.GravityScale = 0;
@@ -190,7 +190,7 @@ public class BodyTests
     [Fact]
     public void BodyComesBackAtRestAfterItsObjectIsReEnabled()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var go = Box("Enemy", Vector2.Zero, Vector2.One);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.GravityScale = 0;
@@ -210,7 +210,7 @@ public class BodyTests
     [Fact]
     public void LinearDragSlowsABodyAndWithoutItTheBodyKeepsItsSpeed()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var free = Box("Free", new Vector2(0, 10), Vector2.One).GetComponent<Rigidbody2D>()!;
         var dragged = Box("Dragged", new Vector2(0, 20), Vector2.One).GetComponent<Rigidbody2D>()!;
         foreach (var rb in new[] { free, dragged })

@@ -20,7 +20,7 @@ public class ContactReportTests
     [Fact]
     public void TriggerPassedThroughReportsEnterOnceAndExitOnceToBothSides()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var zone = Box("Zone", new Vector2(3, 0), new Vector2(1, 1), body: null);
         zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         var zoneLog = zone.AddComponent<ReportLog>();
@@ -45,7 +45,7 @@ public class ContactReportTests
     [Fact]
     public void ReportsArriveAfterTheStepWithTransformsAlreadyWritten()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var crate = Box("Crate", new Vector2(0, 0.6f), Vector2.One);
         var probe = crate.AddComponent<PositionOnEnter>();
@@ -77,7 +77,7 @@ public class ContactReportTests
     [Fact]
     public void SolidColliderTurnedIntoTriggerEndsTheContactAndBeginsAnOverlap()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var enemy = Box("Suicide", new Vector2(0, 0.5f), Vector2.One);
         var log = enemy.AddComponent<ReportLog>();
@@ -105,7 +105,7 @@ public class ContactReportTests
     [Fact]
     public void ProjectileTouchingTwoTargetsInOneStepHearsOfBoth()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         // An enemy and a base side by side, both reached by the bullet in the same step.
         var enemy = Box("Enemy", new Vector2(1.0f, 0.3f), new Vector2(0.5f, 0.5f), body: null, tag: "Enermy");
         var baseObj = Box("Base", new Vector2(1.0f, -0.3f), new Vector2(0.5f, 0.5f), body: null, tag: "Base");
@@ -124,7 +124,7 @@ public class ContactReportTests
     [Fact]
     public void ChildCollidersBelongToTheBodyAndItsObjectHearsTheirReports()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var cart = new GameObject("Cart");
         cart.Transform.Position = new Vector3(0, 3, 0);
@@ -147,7 +147,7 @@ public class ContactReportTests
     [Fact]
     public void DestroyedObjectLeavesTheWorldAndTheOtherSideHearsExit()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var blocker = Box("EnemyBlocker", new Vector2(0, 0), new Vector2(2, 2), body: null, tag: "EnemyBlocker");
         blocker.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         var blockerLog = blocker.AddComponent<ReportLog>();
@@ -171,7 +171,7 @@ public class ContactReportTests
     [Fact]
     public void InactiveObjectIsNotToldButComesBackWithAFreshEnter()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), body: null);
         zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         var zoneLog = zone.AddComponent<ReportLog>();
@@ -191,7 +191,7 @@ public class ContactReportTests
     [Fact]
     public void HandlerMayDestroyOrDisableObjectsWhileReportsAreDelivered()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var baseObj = Box("Base", new Vector2(1, 0), new Vector2(1, 1), body: null, tag: "Base");
         var bullet = Projectile("Bullet", Vector2.Zero, 10);
         bullet.AddComponent<BackToPoolOnHit>();
@@ -217,7 +217,7 @@ public class ContactReportTests
     [InlineData(true, true)]
     public void KinematicBodyNoticesStaticAndKinematicTriggersToo(bool projectileIsTrigger, bool targetIsTrigger)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var ground = Box("Ground", new Vector2(3, 0), new Vector2(1, 1), body: null, tag: "Ground");
         ground.GetComponent<BoxCollider2D>()!.IsTrigger = targetIsTrigger;
         var turret = Box("Turret", new Vector2(6, 0), new Vector2(1, 1), RigidbodyType2D.Kinematic);
@@ -239,7 +239,7 @@ public class ContactReportTests
     [Fact]
     public void SolidKinematicAndStaticShapesNeverReportEachOther()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Box("Ground", new Vector2(3, 0), new Vector2(1, 1), body: null);
         var shot = Circle("Saw", Vector2.Zero, 0.2f, RigidbodyType2D.Kinematic);
         shot.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5, 0);
@@ -253,7 +253,7 @@ public class ContactReportTests
     [Fact]
     public void BouncinessAndFrictionOfTheMaterialShapeTheContact()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         Floor();
         var ball = Circle("Ball", new Vector2(0, 3), 0.25f);
         ball.GetComponent<CircleCollider2D>()!.SharedMaterial = new PhysicsMaterial2D("Bouncy", 0.4f, 0.9f);
@@ -288,7 +288,7 @@ public class ContactReportTests
     [Fact]
     public void SleepingBodyOnAFloorTurnedTriggerFallsThrough()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var floor = Floor();
         var crate = Box("Crate", new Vector2(0, 0.5f), Vector2.One);
         var log = crate.AddComponent<ReportLog>();
@@ -315,7 +315,7 @@ public class ContactReportTests
         Log.AddSink(sink);
         try
         {
-            using var host = new EngineHost(new HostOptions { Seed = 1 });
+            using var host = new TestHost(rethrow: false);
             var zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), body: null);
             zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
             zone.AddComponent<Throws>();

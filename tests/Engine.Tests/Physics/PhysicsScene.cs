@@ -6,8 +6,6 @@ namespace Engine.Tests.Physics;
 /// <summary>Builds small physics scenes on a headless host.</summary>
 internal static class PhysicsScene
 {
-    public static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     /// <summary>An object with a box collider and, unless <paramref name="body"/> is null, a body of that type.</summary>
     public static GameObject Box(string name, Vector2 position, Vector2 size, RigidbodyType2D? body = RigidbodyType2D.Dynamic,
         int layer = 0, string tag = "Untagged", Transform? parent = null)

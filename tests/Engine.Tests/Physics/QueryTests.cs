@@ -12,7 +12,7 @@ public class QueryTests
 
     private static EngineHost HostWithLayers()
     {
-        var host = NewHost();
+        var host = new TestHost();
         Physics2D.Layers.Define(Lane1, "Lane1");
         Physics2D.Layers.Define(Lane2, "Lane2");
         Physics2D.Layers.Define(BaseLayer, "Base");

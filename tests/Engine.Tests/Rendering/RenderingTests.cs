@@ -40,7 +40,7 @@ public class RenderingTests
     [Fact]
     public void Draw_list_sorts_by_layer_then_order_then_depth_and_leaves_out_hidden_and_unseen_renderers()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         host.GetSystem<RenderSystem>().SortingLayers.Define("Background", "Default", "Foreground");
         var cam = MakeCamera();
         MakeSprite("front-low", "Foreground", -5);
@@ -60,7 +60,7 @@ public class RenderingTests
     [Fact]
     public void Raising_sorting_order_brings_a_dragged_block_on_top_and_back()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var cam = MakeCamera();
         var a = MakeSprite("a", "Default", 0);
         var b = MakeSprite("b", "Default", 0);
@@ -74,7 +74,7 @@ public class RenderingTests
     [Fact]
     public void Renderers_inside_a_canvas_are_drawn_with_the_ui_not_by_the_cameras()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var cam = MakeCamera();
         var world = MakeSprite("world", "Default", 0);
         var popup = new GameObject("Popup");
@@ -98,7 +98,7 @@ public class RenderingTests
     [InlineData(1f, 1f, 712f, 288f)]
     public void Camera_maps_world_to_screen_pixels_with_y_down(float wx, float wy, float sx, float sy)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
+        using var host = new TestHost(width: 1280, height: 720);
         var cam = MakeCamera(5f, new Vector3(0, 0, -10));
         var screen = cam.WorldToScreenPoint(new Vector3(wx, wy, 0));
         Assert.Equal(sx, screen.X, 2);
@@ -112,7 +112,7 @@ public class RenderingTests
     [Fact]
     public void Camera_follows_its_object_and_the_screen_size()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
+        using var host = new TestHost(width: 1280, height: 720);
         var cam = MakeCamera(5f, new Vector3(3, 2, -10));
         // The screen's centre, 10 units in front of the camera, is the point the camera looks at on the z = 0 plane.
         Assert.Equal(new Vector3(3, 2, 0), cam.ScreenToWorldPoint(new Vector3(640, 360, 10)));
@@ -126,7 +126,7 @@ public class RenderingTests
     [Fact]
     public void Cameras_draw_by_depth_and_the_main_one_is_the_tagged_one()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ui = new GameObject("UI Camera").AddComponent<Camera>();
         ui.Depth = 5;
         var main = MakeCamera();
@@ -142,7 +142,7 @@ public class RenderingTests
     [Fact]
     public void Sprite_bounds_follow_flip_scale_rotation_and_draw_mode()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var offCentre = Sprite.FromDrawing("off", new Drawing().RoundedRect(new Vector2(1, 0), new Vector2(2, 1), 0, Color.White));
         var go = new GameObject("s");
         go.Transform.Position = new Vector3(10, 5, 0);
@@ -254,7 +254,8 @@ public class RenderingTests
 
         m.SetColor("_Black", Color.Black);
         m.SetInt("_Glow", 3);
-        Assert.Equal(0.1f + 3 * Material.GlowStep, m.Shade.Apply(ink).g, 4);
+        // A base flashes at glow 3: the dark ink 0.1 comes up to 0.64.
+        Assert.Equal(0.64f, m.Shade.Apply(ink).g, 4);
         Assert.Equal(3, m.GetInt(Material.GlowId));
         Assert.Equal(Shader.PropertyToID("_Glow"), Material.GlowId);
     }
@@ -272,7 +273,7 @@ public class RenderingTests
     [Fact]
     public void Emitter_emits_its_rate_and_bursts_and_particles_die_at_their_lifetime()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ps = MakeEmitter(host, p =>
         {
             p.RateOverTime = 10;
@@ -292,7 +293,7 @@ public class RenderingTests
     [Fact]
     public void Stopped_emitter_lets_particles_finish_then_reports_once_and_clear_empties_it()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var stops = 0;
         var ps = MakeEmitter(host, p =>
         {
@@ -321,7 +322,7 @@ public class RenderingTests
     [Fact]
     public void Gravity_and_rewritten_particles_move_as_told()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ps = MakeEmitter(host, p =>
         {
             p.PlayOnAwake = false;
@@ -345,7 +346,7 @@ public class RenderingTests
     [Fact]
     public void Image_sprites_decode_png_and_refuse_broken_bytes_with_an_error()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var sink = new MemorySink();
         Log.AddSink(sink);
         try

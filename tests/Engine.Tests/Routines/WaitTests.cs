@@ -28,9 +28,9 @@ internal sealed class StartsInPhase : Component
 
 public class WaitTests
 {
-    private static (EngineHost host, Owner owner) Make()
+    private static (TestHost host, Owner owner) Make()
     {
-        var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var host = new TestHost();
         var owner = new GameObject("owner").AddComponent<Owner>();
         return (host, owner);
     }
@@ -171,7 +171,7 @@ public class WaitTests
     [InlineData(StartPhase.Fixed, FrameWait.UntilAlreadyTrue)]
     public void A_frame_wait_resumes_the_next_frame_wherever_it_was_yielded(StartPhase phase, FrameWait kind)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var starter = new GameObject("starter").AddComponent<StartsInPhase>();
         starter.Phase = phase;
         long startedIn = -1, resumedIn = -1;

@@ -24,9 +24,9 @@ internal sealed class Survivor : Component
 
 public class SceneLoadTests
 {
-    private static EngineHost MakeHost()
+    private static TestHost MakeHost()
     {
-        var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        var host = new TestHost();
         host.Scenes.Register("Home", _ => new GameObject("Manager").AddComponent<SceneSingleton>());
         host.Scenes.Register("Battle", _ => new GameObject("Manager").AddComponent<SceneSingleton>());
         SceneSingleton.Built = 0;

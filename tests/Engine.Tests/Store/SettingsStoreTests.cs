@@ -92,7 +92,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void The_host_writes_a_dirty_store_once_at_the_end_of_the_frame()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _dir, RethrowExceptions = true });
+        using var host = new TestHost(seed: null, dataDirectory: _dir);
         PlayerSettings.SetInt("a", 1);
         PlayerSettings.SetInt("a", 2);
         PlayerSettings.SetString("b", "x");
@@ -122,7 +122,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void A_float_with_no_json_form_is_refused_and_the_file_still_writes(float value)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _dir, RethrowExceptions = true });
+        using var host = new TestHost(seed: null, dataDirectory: _dir);
         PlayerSettings.SetFloat("volume", 0.5f);
         PlayerSettings.SetInt("coins", 3);
         var sink = new MemorySink();
@@ -226,7 +226,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void A_store_that_cannot_be_written_tries_again_with_growing_pauses_and_logs_once_each_way()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _dir, RethrowExceptions = true });
+        using var host = new TestHost(seed: null, dataDirectory: _dir);
         var now = 0L;
         host.Store.Milliseconds = () => now;
         var sink = new MemorySink();

@@ -54,7 +54,7 @@ public class EaseTests
     [Fact]
     public void A_tween_eased_by_a_curve_follows_the_curve_even_past_its_ends()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         // A pop-in: up to 1.2 at half time, then settling at 1.
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f));
         var go = new GameObject("entry");
@@ -72,7 +72,7 @@ public class EaseTests
     [Fact]
     public void A_function_ease_shapes_the_progress()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var v = 0f;
         var halfway = float.NaN;
         Tween.To(() => v, x => v = x, 8f, 1f).SetEase(p => p * p * p).OnUpdate(() =>

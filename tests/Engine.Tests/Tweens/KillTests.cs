@@ -11,7 +11,7 @@ public class KillTests
     public void Killing_leaves_the_value_where_it_is_or_completing_jumps_to_the_end_and_fires_completion(
         bool complete, float expected, int completions, int kills)
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var v = 0f;
         int done = 0, killed = 0;
         var t = Tween.To(() => v, x => v = x, 4f, 1f).SetEase(Ease.Linear).OnComplete(() => done++).OnKill(() => killed++);
@@ -35,7 +35,7 @@ public class KillTests
     [InlineData(true)]
     public void Killing_by_target_reaches_every_tween_of_that_target_and_no_other(bool complete)
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
         var completedOfA = 0;
@@ -59,7 +59,7 @@ public class KillTests
     [Fact]
     public void Killing_by_target_also_stops_its_tweens_inside_a_sequence_which_plays_on()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var icon = new GameObject("icon").Transform;
         var other = new GameObject("other").Transform;
         var seq = Tween.Sequence()
@@ -79,7 +79,7 @@ public class KillTests
     [Fact]
     public void Completing_an_endless_yoyo_rests_it_where_it_began()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var go = new GameObject("pulse");
         var done = 0;
         var t = go.Transform.DOScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).OnComplete(() => done++);
@@ -95,7 +95,7 @@ public class KillTests
     [Fact]
     public void A_tween_whose_object_is_destroyed_mid_run_stops_without_touching_it_or_calling_back()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var go = new GameObject("enemy");
         var child = new GameObject("hp bar", go.Transform);
         var calls = 0;
@@ -126,7 +126,7 @@ public class KillTests
     [Fact]
     public void A_linked_tween_dies_with_its_owner_and_kill_all_stops_everything()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var owner = new GameObject("popup");
         var v = 0f;
         var linked = Tween.To(() => v, x => v = x, 1f, 1f).SetLink(owner);

@@ -13,7 +13,7 @@ public class LoopAndShapeTests
     [InlineData(LoopType.Incremental, 3, new[] { 3f, 5f, 7f })]
     public void Loops_end_each_leg_on_the_value_of_their_kind(LoopType type, int loops, float[] ends)
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var v = 1f;
         var legEnds = new List<float>();
         var t = Tween.To(() => v, x => v = x, 3f, 0.5f).SetEase(Ease.Linear).SetLoops(loops, type)
@@ -29,7 +29,7 @@ public class LoopAndShapeTests
     [Fact]
     public void A_yoyo_leg_passes_the_middle_on_its_way_back()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var v = 0f;
         Tween.To(() => v, x => v = x, 10f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         host.RunFrames(45);
@@ -49,7 +49,7 @@ public class LoopAndShapeTests
     [InlineData(30f, -1110f, RotateMode.FastBeyond360, -540f, -1110f)]
     public void Rotations_take_the_short_way_or_count_whole_turns(float from, float to, RotateMode mode, float middle, float end)
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var wheel = new GameObject("wheel").Transform;
         wheel.LocalRotation = from;
         var t = wheel.DOLocalRotate(to, 1f, mode).SetEase(Ease.Linear);
@@ -64,7 +64,7 @@ public class LoopAndShapeTests
     [Fact]
     public void A_world_rotation_under_a_turned_parent_lands_on_the_world_angle()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var parent = new GameObject("cart").Transform;
         parent.LocalRotation = 30f;
         var gun = new GameObject("gun", parent).Transform;
@@ -80,7 +80,7 @@ public class LoopAndShapeTests
     [InlineData(10, 0.5f)]
     public void A_punch_kicks_out_by_the_punch_swings_back_by_the_elasticity_and_rests_exactly(int vibrato, float elasticity)
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var label = new GameObject("label").Transform;
         var rest = new Vector3(1f, 1f, 1f);
         var punch = new Vector3(0.25f, 0.25f, 0f);
@@ -99,7 +99,7 @@ public class LoopAndShapeTests
     [Fact]
     public void Completing_a_running_punch_before_the_next_one_keeps_the_rest_scale_from_creeping()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var label = new GameObject("label").Transform;
         for (var i = 0; i < 5; i++)
         {
@@ -115,7 +115,7 @@ public class LoopAndShapeTests
     [Fact]
     public void From_shows_the_from_value_at_once_and_plays_back_to_where_the_object_was()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var chest = new GameObject("chest").Transform;
         chest.LocalPosition = new Vector3(4f, 2f, 0f);
         chest.DOLocalMoveY(300f, 0.5f).SetRelative().From().SetEase(Ease.InBack);
@@ -127,7 +127,7 @@ public class LoopAndShapeTests
     [Fact]
     public void A_relative_tween_adds_its_change_to_where_it_starts()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var c = Color.White.WithAlpha(0.25f);
         Tween.To(() => c, x => c = x, new Color(0f, 0f, 0f, 0.5f), 0.25f).SetRelative();
         host.RunFrames(16);
@@ -137,7 +137,7 @@ public class LoopAndShapeTests
     [Fact]
     public void Restart_goes_back_to_the_start_and_waits_the_delay_again()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var alpha = 1f;
         var fade = Tween.To(() => alpha, a => alpha = a, 0f, 0.5f).SetDelay(1f).SetEase(Ease.Linear);
         host.RunFrames(75);
@@ -154,7 +154,7 @@ public class LoopAndShapeTests
     [Fact]
     public void Pause_holds_a_tween_and_play_resumes_it()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var v = 0f;
         var t = Tween.To(() => v, x => v = x, 1f, 0.5f).SetEase(Ease.Linear);
         host.RunFrames(15);

@@ -15,7 +15,7 @@ public class SequenceTests
     [Fact]
     public void Append_join_insert_intervals_and_callbacks_run_in_timeline_order_each_once()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var j = new Journal(host);
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
@@ -46,7 +46,7 @@ public class SequenceTests
     [Fact]
     public void A_nested_tween_takes_its_start_when_the_sequence_reaches_it()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var coin = new GameObject("coin").Transform;
         var firstMoveStarts = new List<Vector3>();
         var second = coin.DOMove(new Vector3(10, 10, 0), 0.5f).SetEase(Ease.InBack);
@@ -64,7 +64,7 @@ public class SequenceTests
     [Fact]
     public void Prepend_interval_and_a_nested_delay_push_things_later()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var j = new Journal(host);
         var t = new GameObject("t").Transform;
         Tween.Sequence()
@@ -80,7 +80,7 @@ public class SequenceTests
     [Fact]
     public void A_restarting_sequence_rewinds_its_tweens_and_fires_its_callbacks_every_loop()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var box = new GameObject("box").Transform;
         var loopsSeen = new List<float>();
         var callbacks = 0;
@@ -110,7 +110,7 @@ public class SequenceTests
     [Fact]
     public void A_yoyo_sequence_plays_back_to_the_start()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var box = new GameObject("box").Transform;
         var seq = Tween.Sequence()
             .Append(box.DOLocalMoveX(1f, 0.25f))
@@ -129,7 +129,7 @@ public class SequenceTests
     [Fact]
     public void Sequences_nest_and_a_killed_sequence_stops_its_tweens_and_callbacks()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var box = new GameObject("box").Transform;
         var fired = new List<string>();
         var inner = Tween.Sequence().Append(box.DOLocalMoveX(1f, 0.5f)).AppendCallback(() => fired.Add("inner"));
@@ -149,7 +149,7 @@ public class SequenceTests
     [Fact]
     public void Completing_a_sequence_runs_the_rest_of_its_timeline_at_once()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var label = new GameObject("label").Transform;
         var shown = 0L;
         var ends = new List<string>();
@@ -171,7 +171,7 @@ public class SequenceTests
     [Fact]
     public void A_sequence_refuses_changes_once_started_and_tweens_already_running()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var v = 0f;
         var w = 0f;
         var running = Tween.To(() => v, x => v = x, 1f, 1f);
@@ -191,7 +191,7 @@ public class SequenceTests
     [Fact]
     public void A_delayed_call_fires_once_after_its_delay_in_unscaled_time_unless_killed()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         host.Time.TimeScale = 0f;
         var j = new Journal(host);
         Tween.DelayedCall(0.5f, j.Note("unscaled"));

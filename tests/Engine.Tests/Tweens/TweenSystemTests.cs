@@ -18,7 +18,7 @@ public class TweenSystemTests
         Log.AddSink(sink);
         try
         {
-            using var host = new EngineHost(new HostOptions { Seed = 1 });
+            using var host = new TestHost(rethrow: false);
             var a = 0f;
             var b = 0f;
             var broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 0.5f);
@@ -42,7 +42,7 @@ public class TweenSystemTests
     [Fact]
     public void Playing_tweens_and_sequences_allocate_nothing_from_frame_to_frame()
     {
-        using var host = TweenTimingTests.Host();
+        using var host = new TestHost();
         var objects = new List<Transform>();
         var sum = 0f;
         for (var i = 0; i < 40; i++)
@@ -70,14 +70,14 @@ public class TweenSystemTests
     {
         Tween first;
         var v = 0f;
-        using (var host = TweenTimingTests.Host())
+        using (var host = new TestHost())
         {
             first = Tween.To(() => v, x => v = x, 1f, 1f);
             host.RunFrames(3);
         }
         Assert.False(first.IsActive());
 
-        using var second = TweenTimingTests.Host();
+        using var second = new TestHost();
         Assert.Equal(0, second.GetSystem<TweenSystem>().ActiveCount);
         Assert.Equal(0, Tween.KillAll());
     }

@@ -23,8 +23,6 @@ internal sealed class StartsTweenOnUpdate : Component
 
 public class TweenTimingTests
 {
-    internal static EngineHost Host() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     /// <summary>Runs frames of 1/60 s until the condition holds; the number of frames it took, or -1.</summary>
     internal static int FramesUntil(EngineHost host, Func<bool> condition, int limit = 600)
     {
@@ -45,7 +43,7 @@ public class TweenTimingTests
     [InlineData(0.5f, 0f, true, 30)]
     public void A_tween_completes_on_the_frame_its_time_is_up_with_the_end_value_exactly(float duration, float timeScale, bool unscaled, int frames)
     {
-        using var host = Host();
+        using var host = new TestHost();
         host.Time.TimeScale = timeScale;
         var go = new GameObject("box");
         go.Transform.LocalPosition = new Vector3(0.1f, 0.2f, 0f);
@@ -65,7 +63,7 @@ public class TweenTimingTests
     [Fact]
     public void Scaled_tweens_stand_still_at_time_scale_zero_while_unscaled_ones_play_on()
     {
-        using var host = Host();
+        using var host = new TestHost();
         host.Time.TimeScale = 0f;
         var scaled = 0f;
         var unscaled = 0f;
@@ -88,7 +86,7 @@ public class TweenTimingTests
     [Fact]
     public void A_tween_made_in_a_frame_step_shows_its_start_that_frame_and_runs_its_full_length_after()
     {
-        using var host = Host();
+        using var host = new TestHost();
         var go = new GameObject("mover");
         var starter = go.AddComponent<StartsTweenOnUpdate>();
         starter.Make = () => go.Transform.DOLocalMoveX(10f, 0.5f).SetEase(Ease.Linear).From(-10f);
@@ -105,7 +103,7 @@ public class TweenTimingTests
     [Fact]
     public void A_delay_waits_before_the_start_value_is_read()
     {
-        using var host = Host();
+        using var host = new TestHost();
         var v = 0f;
         var started = 0;
         var t = Tween.To(() => v, x => v = x, 10f, 0.5f).SetDelay(0.25f).SetEase(Ease.Linear).OnStart(() => started++);
@@ -123,7 +121,7 @@ public class TweenTimingTests
     [Fact]
     public void Number_tweens_hand_every_value_to_their_callback_and_end_on_the_target()
     {
-        using var host = Host();
+        using var host = new TestHost();
         var longs = new List<long>();
         var ints = new List<int>();
         const long from = 9_000_000_000_000L;
@@ -143,7 +141,7 @@ public class TweenTimingTests
     [Fact]
     public void A_routine_can_wait_for_a_tween_to_complete()
     {
-        using var host = Host();
+        using var host = new TestHost();
         var go = new GameObject("blinker");
         var c = go.AddComponent<StartsTweenOnUpdate>();
         var log = new List<string>();

@@ -9,7 +9,7 @@ public class UITweenTests
     [Fact]
     public void UI_tweens_reach_their_ends_and_die_with_their_part()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var panel = RectTransform.Create("Panel", canvas.rectTransform);
         var image = panel.GameObject.AddComponent<Image>();
@@ -50,7 +50,7 @@ public class UITweenTests
     [Fact]
     public void A_scroll_tween_moves_the_list_to_its_normalised_position()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var view = RectTransform.Create("View", canvas.rectTransform);
         view.sizeDelta = new Vector2(400, 400);

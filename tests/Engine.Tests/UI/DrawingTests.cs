@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using static Engine.Tests.UI.UiKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Engine.Tests.UI;
 
@@ -26,7 +27,7 @@ public class DrawingTests
     [Fact]
     public void The_drawer_gets_canvases_in_sort_order_and_elements_in_sibling_order_with_group_alpha_and_mask_clips()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ui = host.GetSystem<UISystem>();
         ui.worldProjection = new RectTransformTests.TestCamera(100, new Vector2(960, 540));
         var popup = Canvas("Popup", sortingOrder: 10);
@@ -73,19 +74,17 @@ public class DrawingTests
     [Fact]
     public void Buttons_tint_their_image_while_disabled_or_held_and_can_shrink_while_held()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var button = Button(Canvas(), "Play", Vector2.Zero, new Vector2(200, 80));
         button.pressedScale = 0.9f;
         var image = button.GameObject.GetComponent<Image>()!;
         host.RunFrames(1);
         Assert.Equal(Color.White, image.tint);
 
-        host.Input.SetPointer(Centre(button.rectTransform), true);
-        host.RunFrames(1);
+        Press(host, Centre(button.rectTransform));
         Assert.Equal(button.colors.pressedColor, image.tint);
         Assert.Equal(new Vector3(0.9f, 0.9f, 0.9f), button.Transform.LocalScale);
-        host.Input.SetPointer(Centre(button.rectTransform), false);
-        host.RunFrames(1);
+        Release(host, Centre(button.rectTransform));
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
 
         button.interactable = false;
@@ -97,11 +96,9 @@ public class DrawingTests
         button.transition = Selectable.Transition.SpriteSwap;
         button.spriteState = new SpriteState { pressedSprite = pressed };
         image.sprite = new SpriteRef("Play", 200, 80);
-        host.Input.SetPointer(Centre(button.rectTransform), true);
-        host.RunFrames(1);
+        Press(host, Centre(button.rectTransform));
         Assert.Equal("PlayPressed", image.spriteName);
-        host.Input.SetPointer(Centre(button.rectTransform), false);
-        host.RunFrames(1);
+        Release(host, Centre(button.rectTransform));
         Assert.Equal("Play", image.spriteName);
     }
 }

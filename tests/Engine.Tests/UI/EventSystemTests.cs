@@ -1,17 +1,16 @@
 using System.Numerics;
 using Engine.UI;
 using static Engine.Tests.UI.UiKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Engine.Tests.UI;
 
 public class EventSystemTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     [Fact]
     public void A_click_on_overlapping_buttons_reaches_only_the_top_one_by_sibling_and_canvas_order()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var clicks = new List<string>();
         var canvas = Canvas("Main", sortingOrder: 0);
         var under = Button(canvas, "Under", Vector2.Zero, new Vector2(300, 300), clicks);
@@ -68,7 +67,7 @@ public class EventSystemTests
     [InlineData(Blocker.EmptyRectangle, "Under")]
     public void Widgets_and_groups_that_refuse_input_block_or_pass_the_click_as_they_should(Blocker blocker, string expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var clicks = new List<string>();
         var canvas = Canvas();
         Button(canvas, "Under", Vector2.Zero, new Vector2(400, 400), clicks);
@@ -122,7 +121,7 @@ public class EventSystemTests
     [Fact]
     public void Pointer_over_ui_is_true_over_a_panel_and_false_over_empty_screen_or_a_see_through_panel()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var panel = Panel(canvas, "Panel", new Vector2(-500, 0), new Vector2(300, 300));
         var glass = Panel(canvas, "Glass", new Vector2(500, 0), new Vector2(300, 300));
@@ -163,7 +162,7 @@ public class EventSystemTests
     [Fact]
     public void World_objects_take_pointer_events_only_where_no_ui_element_covers_them()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var block = new GameObject("Block");
         var rec = block.AddComponent<Recorder>();
         var es = host.GetSystem<EventSystem>();
@@ -196,7 +195,7 @@ public class EventSystemTests
     [Fact]
     public void Dragging_a_scroll_view_from_a_button_moves_the_list_and_does_not_click()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var clicks = new List<string>();
         var canvas = Canvas();
         var view = Panel(canvas, "View", Vector2.Zero, new Vector2(400, 400));
@@ -233,7 +232,7 @@ public class PointerExtrasTests
     [Fact]
     public void Hover_highlights_a_button_until_the_pointer_leaves_and_the_wheel_scrolls_the_list_under_it()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var canvas = UiKit.Canvas();
         var button = UiKit.Button(canvas, "Shop", new Vector2(-600, 0), new Vector2(200, 100));
         var view = UiKit.Panel(canvas, "View", new Vector2(300, 0), new Vector2(400, 400));
@@ -248,7 +247,7 @@ public class PointerExtrasTests
         scroll.content = content;
         host.RunFrames(1);
 
-        host.Input.MovePointer(UiKit.Centre(button.rectTransform));
+        host.Input.MovePointer(Centre(button.rectTransform));
         host.RunFrames(1);
         Assert.Equal(button.colors.highlightedColor, button.targetGraphic!.tint);
         host.Input.MovePointer(new Vector2(5, 5));
@@ -256,12 +255,9 @@ public class PointerExtrasTests
         Assert.Equal(button.colors.normalColor, button.targetGraphic.tint);
 
         // Turning the wheel towards the player moves on down the list; it never passes the ends.
-        host.Input.MovePointer(UiKit.Centre(view));
-        host.Input.AddScroll(-2);
-        host.RunFrames(1);
+        Wheel(host, Centre(view), -2);
         Assert.Equal(2 * scroll.scrollSensitivity, content.anchoredPosition.Y, 3);
-        host.Input.AddScroll(50);
-        host.RunFrames(1);
+        Wheel(host, Centre(view), 50);
         Assert.Equal(0, content.anchoredPosition.Y, 3);
         Assert.Equal(1, scroll.verticalNormalizedPosition, 3);
     }
@@ -269,7 +265,7 @@ public class PointerExtrasTests
     [Fact]
     public void A_nested_canvas_with_its_own_sorting_draws_and_catches_the_pointer_in_its_own_place()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var clicks = new List<string>();
         var hud = UiKit.Canvas("Hud", sortingOrder: 0);
         var popup = UiKit.Canvas("Popup", sortingOrder: 10);
@@ -281,27 +277,27 @@ public class PointerExtrasTests
         badgeHolder.GameObject.AddComponent<Button>().onClick.AddListener(() => clicks.Add("Badge"));
         host.RunFrames(1);
 
-        UiKit.Tap(host, new Vector2(960, 540));
+        InputKit.Tap(host, new Vector2(960, 540));
         Assert.Equal(["Badge"], clicks);
 
         badgeCanvas.sortingOrder = 5;
-        UiKit.Tap(host, new Vector2(960, 540));
+        InputKit.Tap(host, new Vector2(960, 540));
         Assert.Equal(["Badge", "PopupButton"], clicks);
     }
 
     [Fact]
     public void A_turned_element_is_hit_where_it_is_drawn()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var clicks = new List<string>();
         var canvas = UiKit.Canvas();
         var needle = UiKit.Button(canvas, "Needle", Vector2.Zero, new Vector2(400, 100), clicks);
         needle.Transform.LocalRotation = 90;
         host.RunFrames(1);
 
-        UiKit.Tap(host, new Vector2(960 + 150, 540));
+        InputKit.Tap(host, new Vector2(960 + 150, 540));
         Assert.Empty(clicks);
-        UiKit.Tap(host, new Vector2(960, 540 - 150));
+        InputKit.Tap(host, new Vector2(960, 540 - 150));
         Assert.Equal(["Needle"], clicks);
     }
 }

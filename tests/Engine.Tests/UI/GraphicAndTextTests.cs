@@ -47,7 +47,7 @@ public class GraphicAndTextTests
     [InlineData(FillMethod.Vertical, (int)OriginVertical.Top, 0f, 0.7f, 1f, 1f)]
     public void Straight_fills_cover_the_amount_from_their_origin(FillMethod method, int origin, float x0, float y0, float x1, float y1)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var bar = Panel(Canvas(), "Bar", Vector2.Zero, new Vector2(200, 20)).GameObject.GetComponent<Image>()!;
         bar.type = ImageType.Filled;
         bar.fillMethod = method;
@@ -114,7 +114,7 @@ public class GraphicAndTextTests
     [Fact]
     public void Text_lays_out_runs_with_wrapping_alignment_materials_and_the_injected_measurer()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ui = host.GetSystem<UISystem>();
         var glow = new TextMaterial("Evolution Legend") { faceColor = Color.Yellow, glowPower = 0.3f };
         ui.materials.Register(glow);
@@ -155,7 +155,7 @@ public class GraphicAndTextTests
     [Fact]
     public void Best_fit_shrinks_the_font_until_the_text_fits_and_truncation_drops_what_does_not()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var label = Panel(Canvas(), "Label", Vector2.Zero, new Vector2(200, 30)).GameObject.AddComponent<Text>();
         label.enableWordWrapping = false;
         label.enableAutoSizing = true;
@@ -185,7 +185,7 @@ public class ImageSizingTests
     [Fact]
     public void Preserved_aspect_fits_the_sprite_inside_the_rectangle_and_native_size_takes_the_sprite_size()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var canvas = UiKit.Canvas();
         var rt = UiKit.Panel(canvas, "Icon", Vector2.Zero, new Vector2(200, 100));
         var image = rt.GameObject.GetComponent<Image>()!;

@@ -6,8 +6,6 @@ namespace Engine.Tests.UI;
 
 public class LayoutTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     private static RectTransform Group(Canvas canvas, Vector2 size)
     {
         var g = RectTransform.Create("Group", canvas.rectTransform);
@@ -34,7 +32,7 @@ public class LayoutTests
     [Fact]
     public void Horizontal_and_vertical_groups_place_children_after_padding_with_spacing_and_alignment()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var row = Group(canvas, new Vector2(500, 100));
         var h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -81,7 +79,7 @@ public class LayoutTests
     [Fact]
     public void Groups_cope_with_no_children_and_with_a_child_wider_than_themselves()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var row = Group(canvas, new Vector2(200, 50));
         var h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -122,7 +120,7 @@ public class LayoutTests
     [InlineData(5, 0, GridLayoutGroup.Corner.LowerLeft, 110, 0)]
     public void Grid_places_cells_row_by_row_from_its_start_corner(int count, int columns, GridLayoutGroup.Corner corner, float x, float y)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var grid = Group(canvas, new Vector2(330, 400));
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
@@ -169,7 +167,7 @@ public class LayoutTests
     [Fact]
     public void A_custom_layout_group_and_a_size_fitter_are_run_by_a_forced_rebuild_the_same_frame()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         host.RunFrames(1);
         var group = Group(canvas, new Vector2(10, 10));
@@ -193,7 +191,7 @@ public class FirstFrameTests
     [Fact]
     public void A_list_built_before_the_first_frame_is_laid_out_before_the_first_tap()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var clicks = new List<string>();
         var canvas = UiKit.Canvas();
         var row = RectTransform.Create("Row", canvas.rectTransform);
@@ -210,7 +208,7 @@ public class FirstFrameTests
         }
 
         // The third button sits at the right end of the row: x 1060 to 1260.
-        UiKit.Tap(host, new Vector2(1200, 540));
+        InputKit.Tap(host, new Vector2(1200, 540));
 
         Assert.Equal(["B2"], clicks);
     }

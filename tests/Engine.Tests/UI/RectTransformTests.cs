@@ -15,7 +15,7 @@ public class RectTransformTests
     [InlineData(1000, 1000, 1000f / 1920f, 0f, 218.75f)]
     public void Anchors_and_pivots_place_rectangles_in_the_letterboxed_window(int width, int height, float scale, float barX, float barY)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true, ScreenWidth = 1920, ScreenHeight = 1080 });
+        using var host = new TestHost();
         var canvas = Canvas();
         // A badge in the top-right corner, its own top-right 20 left of and 10 below the corner.
         var badge = RectTransform.Create("Badge", canvas.rectTransform);
@@ -60,7 +60,7 @@ public class RectTransformTests
     [Fact]
     public void Moving_the_transform_is_taken_into_the_anchored_position_and_survives_a_parent_resize()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var canvas = Canvas();
         var panel = Panel(canvas, "Panel", Vector2.Zero, new Vector2(400, 300));
         var icon = RectTransform.Create("Icon", panel);
@@ -85,7 +85,7 @@ public class RectTransformTests
     [Fact]
     public void World_space_canvases_reach_the_window_through_the_camera_projection()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var ui = host.GetSystem<UISystem>();
         ui.worldProjection = new TestCamera(pixelsPerUnit: 100, centre: new Vector2(960, 540));
         var block = new GameObject("Block");

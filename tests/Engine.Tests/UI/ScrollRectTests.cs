@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using static Engine.Tests.UI.UiKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Engine.Tests.UI;
 
@@ -36,7 +37,7 @@ public class ScrollRectTests
     [Fact]
     public void A_flick_glides_on_slows_down_and_stops_inside_the_ends()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var (scroll, content) = List(ScrollRect.MovementType.Elastic);
         host.RunFrames(1);
         Assert.Equal(1000, content.rect.height);
@@ -64,7 +65,7 @@ public class ScrollRectTests
     [InlineData(ScrollRect.MovementType.Elastic)]
     public void Pulling_past_the_top_is_refused_or_springs_back(ScrollRect.MovementType movement)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var (scroll, content) = List(movement);
         host.RunFrames(1);
 
@@ -87,7 +88,7 @@ public class ScrollRectTests
     [InlineData(0.5f, 300f)]
     public void Normalised_position_maps_to_the_content_and_round_trips(float normalised, float contentY)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var (scroll, content) = List(ScrollRect.MovementType.Elastic);
 
         // Set in the frame the list was built: the layout is run first.
@@ -102,7 +103,7 @@ public class ScrollRectTests
     [Fact]
     public void Content_shorter_than_the_view_stays_at_the_top()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var (scroll, content) = List(ScrollRect.MovementType.Clamped);
         for (var i = 3; i < 10; i++) content.Transform.GetChild(i).GameObject.SetActive(false);
         host.RunFrames(1);
@@ -118,7 +119,7 @@ public class ScrollRectTests
     [Fact]
     public void A_list_inside_a_popup_opening_from_nothing_keeps_its_place()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var (scroll, content) = List(ScrollRect.MovementType.Clamped);
         var view = scroll.GameObject.GetComponent<RectTransform>()!;
         var popup = RectTransform.Create("Popup", RectTransform.Of(view.Transform.Parent!.GameObject));

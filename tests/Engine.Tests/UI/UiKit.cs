@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-/// <summary>Small builders and pointer gestures for UI tests.</summary>
+/// <summary>Small builders for UI tests (the gestures are in the shared input kit).</summary>
 internal static class UiKit
 {
     public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
@@ -34,33 +34,6 @@ internal static class UiKit
         if (clicks is not null) b.onClick.AddListener(() => clicks.Add(name));
         return b;
     }
-
-    /// <summary>Press and release at a window point, one frame each.</summary>
-    public static void Tap(EngineHost host, Vector2 screen)
-    {
-        host.Input.SetPointer(screen, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(screen, false);
-        host.RunFrames(1);
-    }
-
-    /// <summary>Presses at one point, moves to another over some frames, and optionally lets go.</summary>
-    public static void Drag(EngineHost host, Vector2 from, Vector2 to, int steps, bool release = true)
-    {
-        host.Input.SetPointer(from, true);
-        host.RunFrames(1);
-        for (var i = 1; i <= steps; i++)
-        {
-            host.Input.SetPointer(Vector2.Lerp(from, to, i / (float)steps), true);
-            host.RunFrames(1);
-        }
-        if (!release) return;
-        host.Input.SetPointer(to, false);
-        host.RunFrames(1);
-    }
-
-    /// <summary>The window centre of a rectangle.</summary>
-    public static Vector2 Centre(RectTransform rt) => RectTransformUtility.GetScreenCenter(rt);
 
     public static void AssertNear(float expected, float actual, float tolerance = 0.01f) =>
         Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine.UI;
 using static Engine.Tests.UI.UiKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Engine.Tests.UI;
 
 public class WidgetTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     private static Toggle Toggle(Component parent, string name, Vector2 pos, ToggleGroup? group = null)
     {
         var t = Panel(parent, name, pos, new Vector2(80, 80)).GameObject.AddComponent<Toggle>();
@@ -19,7 +18,7 @@ public class WidgetTests
     [Fact]
     public void Toggles_flip_on_click_notify_only_when_asked_and_a_group_keeps_one_on()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var changes = new List<string>();
         var sound = Toggle(canvas, "Sound", new Vector2(-300, 0));
@@ -55,7 +54,7 @@ public class WidgetTests
     [Fact]
     public void A_slider_clamps_its_value_moves_its_fill_and_follows_the_pointer()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var bar = Panel(canvas, "Energy", Vector2.Zero, new Vector2(400, 40));
         var slider = bar.GameObject.AddComponent<Slider>();
@@ -75,20 +74,17 @@ public class WidgetTests
 
         // Press three quarters along the bar.
         var r = RectTransformUtility.GetScreenRect(bar);
-        host.Input.SetPointer(new Vector2(r.x + r.width * 0.75f, r.center.Y), true);
-        host.RunFrames(1);
+        Press(host, new Vector2(r.x + r.width * 0.75f, r.center.Y));
         Assert.Equal(0.75f, slider.value, 3);
-        host.Input.SetPointer(new Vector2(r.x + r.width * 0.1f, r.center.Y), true);
-        host.RunFrames(1);
+        Press(host, new Vector2(r.x + r.width * 0.1f, r.center.Y));
         Assert.Equal(0.1f, slider.value, 3);
-        host.Input.SetPointer(new Vector2(r.x + r.width * 0.1f, r.center.Y), false);
-        host.RunFrames(1);
+        Release(host, new Vector2(r.x + r.width * 0.1f, r.center.Y));
     }
 
     [Fact]
     public void An_input_field_takes_typed_digits_until_enter_and_ends_editing_when_the_pointer_goes_elsewhere()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var canvas = Canvas();
         var box = Panel(canvas, "Gold", Vector2.Zero, new Vector2(300, 60));
         var field = box.GameObject.AddComponent<InputField>();
@@ -101,26 +97,19 @@ public class WidgetTests
         field.onEndEdit.AddListener(ended.Add);
         host.RunFrames(1);
 
-        host.Input.Type("12");
-        host.RunFrames(1);
+        Type(host, "12");
         Assert.Equal("", field.text);
 
         Tap(host, Centre(box));
         Assert.True(field.isFocused);
-        host.Input.Type("12a3");
-        host.RunFrames(1);
+        Type(host, "12a3");
         Assert.Equal("123", field.text);
         Assert.Equal("123", field.textComponent.text);
-        host.Input.SetKey(Key.Backspace, true);
-        host.RunFrames(1);
-        host.Input.SetKey(Key.Backspace, false);
-        host.Input.Type("99999");
-        host.RunFrames(1);
+        PressKey(host, Key.Backspace);
+        Type(host, "99999");
         Assert.Equal("129999", field.text);
 
-        host.Input.SetKey(Key.Enter, true);
-        host.RunFrames(1);
-        host.Input.SetKey(Key.Enter, false);
+        PressKey(host, Key.Enter);
         Assert.Equal(["129999"], submitted);
         Assert.Equal(["129999"], ended);
         Assert.False(field.isFocused);

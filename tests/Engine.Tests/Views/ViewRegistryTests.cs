@@ -45,9 +45,9 @@ public class ViewRegistryTests
     [Fact]
     public void A_view_opens_on_the_host_with_its_argument_and_play_is_set_once()
     {
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         string? opened = null;
-        var views = new ViewRegistry().Register("screen", "a screen", (h, arg) => opened = h == host ? arg : "another host", argument: "NAME");
+        var views = new ViewRegistry().Register("screen", "a screen", (h, arg) => opened = h == host.Host ? arg : "another host", argument: "NAME");
         views.Resolve("screen:Shop", out _)!.Open(host);
         Assert.Equal("Shop", opened);
 

@@ -1,5 +1,4 @@
 using Engine;
-using StoneCart.Tests.Shared;
 
 namespace Engine.Tests.Web;
 
@@ -9,22 +8,11 @@ internal sealed class Requester : Component
 
 public class WebRequestsTests
 {
-    private static bool RunUntil(EngineHost host, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition() && DateTime.UtcNow < deadline)
-        {
-            host.Frame(1f / 60f);
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
-
     [Fact]
     public void A_result_arrives_on_the_main_thread_during_a_frame()
     {
         using var server = new LoopbackServer(r => (200, $"hello {r.HttpMethod}", 0));
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var mainThread = Environment.CurrentManagedThreadId;
         WebResult? got = null;
         int? thread = null;
@@ -36,7 +24,7 @@ public class WebRequestsTests
             frame = host.Time.FrameCount;
         });
 
-        Assert.True(RunUntil(host, () => got is not null));
+        Assert.True(RealTimeWait.Until(host, () => got is not null));
         Assert.True(got!.Success);
         Assert.Equal("hello POST", got.Text);
         Assert.Equal(mainThread, thread);
@@ -50,10 +38,10 @@ public class WebRequestsTests
     public void Failures_arrive_as_results_not_exceptions(int status, int delayMs, int timeoutMs, bool success, bool timedOut)
     {
         using var server = new LoopbackServer(_ => (status, "nope", delayMs));
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         WebResult? got = null;
         WebRequests.Get(server.Url, r => got = r, TimeSpan.FromMilliseconds(timeoutMs));
-        Assert.True(RunUntil(host, () => got is not null));
+        Assert.True(RealTimeWait.Until(host, () => got is not null));
         Assert.Equal(success, got!.Success);
         Assert.Equal(timedOut, got.TimedOut);
         Assert.NotNull(got.Error);
@@ -62,12 +50,12 @@ public class WebRequestsTests
     [Fact]
     public void A_closed_port_reports_an_error()
     {
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         string url;
         using (var s = new LoopbackServer(_ => (200, "", 0))) url = s.Url;
         WebResult? got = null;
         WebRequests.Get(url, r => got = r, TimeSpan.FromSeconds(5));
-        Assert.True(RunUntil(host, () => got is not null));
+        Assert.True(RealTimeWait.Until(host, () => got is not null));
         Assert.False(got!.Success);
     }
 
@@ -75,7 +63,7 @@ public class WebRequestsTests
     public void A_download_lands_in_its_file_and_a_destroyed_owner_hears_nothing()
     {
         using var server = new LoopbackServer(_ => (200, "picture-bytes", 100));
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var dir = Directory.CreateTempSubdirectory("web-test-").FullName;
         try
         {
@@ -88,7 +76,7 @@ public class WebRequestsTests
             var orphan = WebRequests.Get(server.Url, _ => heard = true, owner: owner);
             EngineObject.Destroy(owner.GameObject);
 
-            Assert.True(RunUntil(host, () => downloaded is not null && orphan.IsDone));
+            Assert.True(RealTimeWait.Until(host, () => downloaded is not null && orphan.IsDone));
             Assert.True(downloaded!.Success);
             Assert.Equal("picture-bytes", File.ReadAllText(file));
             Assert.False(File.Exists(file + ".part"));
@@ -104,13 +92,13 @@ public class WebRequestsTests
     public void A_cancelled_request_finishes_without_calling_back_and_others_still_arrive()
     {
         using var server = new LoopbackServer(_ => (200, "late", 300));
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var heard = new List<string>();
         var cancelled = WebRequests.Get(server.Url, r => heard.Add("cancelled:" + r.Text));
         WebRequests.Get(server.Url, r => heard.Add("kept:" + r.Text));
         cancelled.Cancel();
 
-        Assert.True(RunUntil(host, () => cancelled.IsDone && heard.Count > 0));
+        Assert.True(RealTimeWait.Until(host, () => cancelled.IsDone && heard.Count > 0));
         Assert.True(cancelled.IsCancelled);
         Assert.Equal(["kept:late"], heard);
     }
@@ -119,7 +107,7 @@ public class WebRequestsTests
     public void A_download_whose_owner_is_destroyed_is_cancelled_and_writes_no_file()
     {
         using var server = new LoopbackServer(_ => (200, "picture-bytes", 400));
-        using var host = new EngineHost(new HostOptions { RethrowExceptions = true });
+        using var host = new TestHost(seed: null);
         var dir = Directory.CreateTempSubdirectory("web-test-").FullName;
         try
         {
@@ -130,7 +118,7 @@ public class WebRequestsTests
             host.Frame(1f / 60f);
             EngineObject.Destroy(owner.GameObject);
 
-            Assert.True(RunUntil(host, () => handle.IsDone));
+            Assert.True(RealTimeWait.Until(host, () => handle.IsDone));
             Assert.True(handle.IsCancelled);
             Assert.False(heard);
             Assert.False(File.Exists(file));

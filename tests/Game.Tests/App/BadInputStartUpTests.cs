@@ -129,13 +129,7 @@ public sealed class BadInputStartUpTests : IDisposable
 
     private Outcome StartUp()
     {
-        using var host = new EngineHost(new HostOptions
-        {
-            DataDirectory = Data,
-            Seed = 1,
-            RethrowExceptions = true,
-            Clock = new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0)),
-        });
+        using var host = new TestHost(clock: new ManualClock(new DateTime(2026, 6, 1, 10, 0, 0)), dataDirectory: Data);
         host.Assets.AddContentFolder(Content);
         host.Device.NetworkCheck = () => false;
         new GameObject("MainController").AddComponent<MainController>();

@@ -17,8 +17,8 @@ public sealed class MainControllerTests : IDisposable
         }
     }
 
-    private static EngineHost NewHost(string? dataDir = null) =>
-        new(new HostOptions { Seed = 1, RethrowExceptions = true, DataDirectory = dataDir });
+    private static TestHost NewHost(string? dataDir = null) =>
+        new(dataDirectory: dataDir);
 
     private string NewDataDir()
     {
@@ -232,6 +232,9 @@ public sealed class MainControllerTests : IDisposable
     {
         using var host = NewHost();
         using var log = new LogCapture();
+        // The overlay shows in a developer build: this host is one, in Release too.
+        QelPlugins.QelRuntime.EnsureHost();
+        QelCONST.IsProductBuildConfiguration = false;
         var overlay = new GameObject("InGameDebug");
         overlay.SetActive(false);
         var mc = new GameObject("MainController").AddComponent<MainController>();

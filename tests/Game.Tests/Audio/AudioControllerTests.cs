@@ -10,7 +10,7 @@ public sealed class AudioControllerTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    private readonly EngineHost _host = new(new HostOptions { Seed = 1, RethrowExceptions = true });
+    private readonly TestHost _host = new();
     private readonly AudioController _audio;
 
     public AudioControllerTests()

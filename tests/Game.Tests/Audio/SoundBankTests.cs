@@ -22,7 +22,7 @@ public sealed class SoundBankTests
     [Fact]
     public void Every_moment_of_the_sound_table_has_its_own_audible_clip_from_the_registry()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var table = AudioConfig.Instance;
         Assert.Equal(26, TableFields.Length);
         var clips = new HashSet<AudioClip>();
@@ -41,13 +41,13 @@ public sealed class SoundBankTests
     [Fact]
     public void A_table_or_clip_registered_before_the_bank_is_kept()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var own = new AudioClip("own_click", new float[441]);
         host.Assets.Register("sfx_click", own);
         Assert.Same(own, AudioConfig.Instance.SFXClick);
         Assert.NotNull(AudioConfig.Instance.SFXGold);
 
-        using var second = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var second = new TestHost();
         var table = new AudioConfig();
         second.Assets.Register(AudioConfig.AssetName, table);
         Assert.Same(table, AudioConfig.Instance);
@@ -56,7 +56,7 @@ public sealed class SoundBankTests
     [Fact]
     public void The_click_is_crisp_and_known_by_its_resource_path()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         SoundBank.Install(host.Assets);
         var click = host.Assets.TryLoad<AudioClip>(SoundBank.ClickResourcePath);
         Assert.Same(AudioConfig.Instance.SFXClick, click);
@@ -75,7 +75,7 @@ public sealed class SoundBankTests
     [MemberData(nameof(Worlds))]
     public void Each_world_has_a_home_and_a_battle_tune_that_loop_without_a_click(int world)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         SoundBank.Install(host.Assets);
         var home = host.Assets.TryLoad<AudioClip>($"music_home_{world}");
         var battle = host.Assets.TryLoad<AudioClip>($"music_battle_{world}");

@@ -49,7 +49,9 @@ public class BalanceFormulaTests
     [Fact]
     public void Energy_per_second_is_linear_and_the_advertisement_grants_seconds_of_it()
     {
-        Assert.Equal(0.5f + 3 * 0.05f, Energy.CalculateEnergyPerSecond(0.5f, 0.05f, 3));
+        Assert.Equal(0.5f, Energy.CalculateEnergyPerSecond(0.5f, 0.05f, 0));
+        Assert.Equal(0.65f, Energy.CalculateEnergyPerSecond(0.5f, 0.05f, 3), 5);
+        Assert.Equal(2, Energy.CalculateEnergyWatchAds(10, 0.25f)); // 2.5 rounds to even
         Assert.Equal(6, Energy.CalculateEnergyWatchAds(10, 0.65f)); // 6.5 rounds to even
         Assert.Equal(5, Energy.CalculateEnergyWatchAds(10, 0.5f));
     }
@@ -62,7 +64,7 @@ public class BalanceFormulaTests
     [InlineData(0.25f, 5, 2f)]
     public void World_difficulty_is_one_in_the_first_world_and_grows_after(float factor, int world, float expected)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         GameConfig.SetInstance(new GameConfig { worldDifficultFactor = factor });
         var wave = new WaveCalculatorController();
 
@@ -72,7 +74,7 @@ public class BalanceFormulaTests
     [Fact]
     public void Enemy_numbers_scale_with_the_world_and_round_half_to_even()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         GameConfig.SetInstance(new GameConfig { worldDifficultFactor = 0.25f });
         var wave = new WaveCalculatorController();
 
@@ -151,7 +153,7 @@ public class BalanceFormulaTests
         Assert.Equal(126, PlayerMainWeaponData.GetAverageDamage(10f, 0.5f, 6, 0.1f, 1.5f));
         Assert.Equal(0, PlayerMainWeaponData.GetAverageDamage(0f, 0f, 6, 0f, 1.5f)); // 0 ÷ 0 is not a number
 
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         using var log = new LogCapture();
         var gun = new PlayerMainWeaponData { Base = 10, attackSpeed = 0.5f, bulletCount = 6, critRate = 10, critDamage = 150 };
 

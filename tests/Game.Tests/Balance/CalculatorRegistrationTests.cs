@@ -8,7 +8,7 @@ public class CalculatorRegistrationTests
     [Fact]
     public void The_first_calculator_stays_registered_until_it_is_destroyed()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         BlockCalculatorController.instance = null;
         var first = new GameObject("first").AddComponent<BlockCalculatorController>();
         var second = new GameObject("second").AddComponent<BlockCalculatorController>();
@@ -26,7 +26,7 @@ public class CalculatorRegistrationTests
     [Fact]
     public void Each_calculator_kind_keeps_its_own_instance()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         WeaponCalculatorController.instance = null;
         EnergyCalculatorController.instance = null;
         var go = new GameObject("calculators");

@@ -8,7 +8,7 @@ namespace Game.Tests.Balance;
 /// </summary>
 public sealed class ContentBalanceTests : IDisposable
 {
-    private readonly EngineHost _host = new(new HostOptions { Seed = 1, RethrowExceptions = true });
+    private readonly TestHost _host = new();
     private readonly GameConfig _config;
     private readonly GameContent _content;
 

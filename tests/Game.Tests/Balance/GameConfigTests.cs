@@ -45,7 +45,7 @@ public class GameConfigTests
     [Fact]
     public void Without_an_asset_the_built_in_values_apply()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var c = GameConfig.Load(host.Assets, "NoSuchConfig");
 
         Assert.Equal((100, 900, 5, 25, 50), (c.premiumX1Price, c.premiumX10Price, c.commonChestAds, c.crystalPack2Price, c.crystalPack3Price));
@@ -197,13 +197,13 @@ public class GameConfigTests
     [Fact]
     public void The_held_configuration_is_loaded_once_per_host()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         GameConfig.SetInstance(null);
         var first = GameConfig.Instance;
         first.premiumX1Price = 1;
 
         Assert.Same(first, GameConfig.Instance);
-        using var next = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var next = new TestHost();
         Assert.NotSame(first, GameConfig.Instance);
     }
 }
@@ -214,7 +214,7 @@ public class GameConfigSuiteTests
     [Fact]
     public void The_suite_registry_holds_the_keys_in_order_and_hands_fetched_values_back()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         using var log = new LogCapture();
         var remote = new GameObject("remote").AddComponent<Qel.MOD.QelRemoteConfig>();
         var config = new GameConfig { allowFreePremiumChest = false };

@@ -81,7 +81,7 @@ public class AnimationHelpersTests
     [MemberData(nameof(Chains))]
     public void A_list_plays_its_first_name_now_and_queues_the_rest_with_the_loop_flag_on_the_last(bool ui, string[] names, bool loop, string expected)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var s = Character(ui);
         s.PlayList(names, loop);
         Assert.Equal(expected, Track0(s));
@@ -90,7 +90,7 @@ public class AnimationHelpersTests
     [Fact]
     public void A_queued_chain_plays_through_in_order()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var s = Character();
         s.PlayList(["attack", "perform", "idle"], true);
         host.RunSeconds(0.25f);
@@ -106,7 +106,7 @@ public class AnimationHelpersTests
     [InlineData(true)]
     public void Single_names_replace_what_plays_and_may_set_the_speed(bool ui)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var s = Character(ui);
         s.State().AddAnimation(0, "idle", true);
         s.Play("attack", false);
@@ -121,7 +121,7 @@ public class AnimationHelpersTests
     [InlineData(true)]
     public void The_callback_form_calls_back_after_the_length_in_real_time_also_while_paused(bool ui)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var s = Character(ui);
         var calls = 0;
         Time.TimeScale = 0f;
@@ -140,7 +140,7 @@ public class AnimationHelpersTests
     [InlineData(true)]
     public void A_callback_dies_with_its_character_and_can_be_cancelled(bool ui)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var calls = 0;
         var gone = Character(ui);
         gone.PlayThen("attack", () => calls++);
@@ -160,7 +160,7 @@ public class AnimationHelpersTests
     [InlineData(new string[0], true, 0f)]
     public void Chain_durations_count_the_last_name_only_when_asked(string[] names, bool includeLast, float expected)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         foreach (var ui in new[] { false, true })
         {
             var s = Character(ui);
@@ -174,7 +174,7 @@ public class AnimationHelpersTests
     [InlineData(true)]
     public void A_name_the_rig_lacks_is_logged_and_the_callback_still_runs(bool ui)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var sink = new MemorySink();
         Log.AddSink(sink);
         try
@@ -199,7 +199,7 @@ public class AnimationHelpersTests
     [Fact]
     public void A_counting_label_ends_on_the_target_and_then_calls_back()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var shown = new List<string>();
         var calls = 0;
         CustomFunction.TweenNumber(0, 1500, shown.Add, 1f, "$", () =>
@@ -221,7 +221,7 @@ public class AnimationHelpersTests
     [Fact]
     public void A_counting_label_completed_early_jumps_to_the_target()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var text = "";
         var calls = 0;
         var count = CustomFunction.TweenNumber(2_000_000, 0, t => text = t, 2f, "", () => calls++);
@@ -237,7 +237,7 @@ public class AnimationHelpersTests
     [Fact]
     public void World_and_interface_labels_count_and_a_count_dies_with_its_label()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var label = new GameObject("coins").AddComponent<WorldText>();
         CustomFunction.TweenNumber(10, 20, label, 0.5f);
         var gems = new GameObject("gems").AddComponent<Engine.UI.Text>();
@@ -257,7 +257,7 @@ public class AnimationHelpersTests
     [Fact]
     public void An_arc_move_rises_by_its_curve_and_lands_on_the_end_before_calling_back()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var stone = new GameObject("stone");
         var hill = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0));
         var landed = 0;

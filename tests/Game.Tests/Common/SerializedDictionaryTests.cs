@@ -55,7 +55,7 @@ public class SerializedDictionaryTests
     [Fact]
     public void Content_files_fill_nested_tables_through_the_loader_and_round_trip()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var folder = Directory.CreateTempSubdirectory("serialized-dictionary-").FullName;
         try
         {
@@ -89,7 +89,7 @@ public class SerializedDictionaryTests
     [Fact]
     public void A_table_that_does_not_parse_is_reported_by_the_loader()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var folder = Directory.CreateTempSubdirectory("serialized-dictionary-").FullName;
         var sink = new MemorySink();
         Log.AddSink(sink);

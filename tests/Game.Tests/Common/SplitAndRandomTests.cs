@@ -53,7 +53,7 @@ public class SplitAndRandomTests
     [InlineData(5)]
     public void Shuffle_keeps_the_elements_before_its_start(int from)
     {
-        using var host = new EngineHost(new HostOptions { Seed = 7, RethrowExceptions = true });
+        using var host = new TestHost(seed: 7);
         var seen = new HashSet<string>();
         for (var run = 0; run < 3000; run++)
         {
@@ -71,7 +71,7 @@ public class SplitAndRandomTests
     [Fact]
     public void Random_picks_reach_every_value()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 3, RethrowExceptions = true });
+        using var host = new TestHost(seed: 3);
         var tiers = new HashSet<DayOfWeek>();
         var picks = new HashSet<string>();
         string[] names = ["a", "b", "c"];

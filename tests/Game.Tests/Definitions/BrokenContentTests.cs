@@ -9,7 +9,7 @@ namespace Game.Tests.Definitions;
 public sealed class BrokenContentTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "stonecart-content-" + Guid.NewGuid().ToString("N"));
-    private readonly EngineHost _host = new(new HostOptions { Seed = 1, RethrowExceptions = true });
+    private readonly TestHost _host = new();
 
     public BrokenContentTests()
     {

@@ -7,7 +7,7 @@ namespace Game.Tests.Definitions;
 /// <summary>The game's own content: every file loads, passes its checks and holds what the game relies on.</summary>
 public sealed class ContentFilesTests : IDisposable
 {
-    private readonly EngineHost _host = new(new HostOptions { Seed = 1, RethrowExceptions = true });
+    private readonly TestHost _host = new();
     private readonly GameConfig _config;
     private readonly GameContent _content;
     private readonly List<(LogLevel Level, string Message)> _loadLog;

@@ -35,7 +35,7 @@ public class DefinitionSpriteTests
     [Fact]
     public void Every_drawing_named_by_content_loads_by_name_and_draws_something()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var config = GameConfig.Load(host.Assets);
         var content = GameContent.Load(host.Assets, config);
         DefinitionSprites.Register(host.Assets);

@@ -5,7 +5,7 @@ namespace Game.Tests.Definitions;
 /// <summary>The weapon, equipment and bag lookups over the game's content.</summary>
 public class LookupTests
 {
-    private static EngineHost NewHost(int seed = 1) => new(new HostOptions { Seed = seed, RethrowExceptions = true });
+    private static TestHost NewHost(int seed = 1) => new(seed: seed);
 
     [Fact]
     public void The_weapon_lookup_answers_every_kind_with_its_own_definition_type()

@@ -104,7 +104,7 @@ public class RewardBundleTests
     [Fact]
     public void Random_items_are_appended_and_the_count_stays()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 3, RethrowExceptions = true });
+        using var host = new TestHost(seed: 3);
         var b = Bundle();
         b.equipments = null!;
         b.randomEquipments = 4;

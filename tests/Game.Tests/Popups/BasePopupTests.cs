@@ -4,6 +4,7 @@ using _Game.Scripts.UI;
 using Engine;
 using Engine.Tweens;
 using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Game.Tests.Popups;
 
@@ -13,7 +14,7 @@ public class BasePopupTests
     [Fact]
     public void Show_during_the_closing_shrink_reopens_at_rest_scale_and_the_old_shrink_never_switches_it_off()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popup = NewPopupHost(host).PopupWeaponInfor!;
         var main = popup.MainObj!.Transform;
         var rest = main.LocalScale;
@@ -34,7 +35,7 @@ public class BasePopupTests
     [Fact]
     public void Closing_a_popup_that_never_opened_leaves_it_able_to_open_at_full_size()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popup = NewPopupHost(host).PopupWeaponInfor!;
         var main = popup.MainObj!.Transform;
         var rest = main.LocalScale;
@@ -51,7 +52,7 @@ public class BasePopupTests
     [Fact]
     public void At_time_scale_zero_a_popup_opens_fully_but_its_closing_waits_until_time_runs_again()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popup = NewPopupHost(host).PopupWeaponInfor!;
         var main = popup.MainObj!.Transform;
         var rest = main.LocalScale;
@@ -79,7 +80,7 @@ public class BasePopupTests
     [InlineData(0.75f, 0.75f)]
     public void The_opening_punch_lasts_the_given_time(float? duration, float expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popup = NewPopupHost(host).PopupWeaponInfor!;
         var main = popup.MainObj!.Transform;
         var rest = main.LocalScale;
@@ -96,7 +97,7 @@ public class BasePopupTests
     [Fact]
     public void The_close_button_closes_the_popup_and_then_raises_the_close_callback()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         var popup = NewPopupHost(host).PopupWeaponInfor!;
         var shrinkingWhenRaised = new List<bool>();
@@ -116,7 +117,7 @@ public class BasePopupTests
     [Fact]
     public void A_popup_without_a_close_button_opens_and_closes_normally()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         var frame = PopupStyle.Frame<BasePopup>(null, "Bare", new Vector2(600, 400), "Bare", closeButton: false);
         var popup = frame.Popup;

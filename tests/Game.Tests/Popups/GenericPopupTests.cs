@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Tweens;
 using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Game.Tests.Popups;
 
@@ -14,7 +15,7 @@ public class GenericPopupTests
     [InlineData("Victory", "Defeat", "Defeat")]
     public void An_alert_changes_its_title_only_when_given_one(string? firstTitle, string? secondTitle, string expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var alert = NewPopupHost(host).PopupAlert!;
 
         alert.Show("first", firstTitle);
@@ -29,7 +30,7 @@ public class GenericPopupTests
     [Fact]
     public void The_alert_OK_button_closes_it()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var alert = NewPopupHost(host).PopupAlert!;
         alert.Show("Saved");
         host.RunSeconds(0.5f);
@@ -55,7 +56,7 @@ public class GenericPopupTests
     [InlineData(ConfirmButton.Cancel, false, "")]
     public void Each_confirm_button_runs_only_its_own_callback_before_the_popup_closes(ConfirmButton pressed, bool withCallbacks, string expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var confirm = NewPopupHost(host).PopupConfirm!;
         var ran = new List<string>();
         var closingWhenRun = new List<bool>();
@@ -84,7 +85,7 @@ public class GenericPopupTests
     [Fact]
     public void A_confirm_shown_again_forgets_the_callbacks_of_the_last_question()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var confirm = NewPopupHost(host).PopupConfirm!;
         var ran = new List<string>();
         confirm.Show("First?", () => ran.Add("first"), null);
@@ -104,7 +105,7 @@ public class GenericPopupTests
     [InlineData(false, 0, 1f)]
     public void The_pause_stops_time_and_closing_it_gives_the_battle_back_its_speed(bool inBattle, int battleSpeed, float expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popups = NewPopupHost(host, battleSpeed: battleSpeed);
         if (!inBattle) EngineObject.Destroy(GameManager.Instance.GameObject);
         host.RunFrames(1);
@@ -124,7 +125,7 @@ public class GenericPopupTests
     [Fact]
     public void Leave_fades_out_closes_the_pause_with_the_battle_speed_restored_and_reloads_the_game_scene()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var events = new List<string>();
         var scaleAtLoad = new List<float>();
         var popups = NewPopupHost(host, events, battleSpeed: 2, onSceneStart: () => scaleAtLoad.Add(Time.TimeScale));

@@ -30,7 +30,7 @@ public class PopupControllerTests
     [Fact]
     public void The_host_and_an_open_popup_survive_a_reload_of_the_game_scene()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popups = NewPopupHost(host);
         popups.PopupAlert!.Show("Still here", "Hello");
         host.RunSeconds(0.5f);
@@ -46,7 +46,7 @@ public class PopupControllerTests
     [Fact]
     public void At_its_start_the_host_switches_off_showing_popups_at_once_and_leaves_the_others_untouched()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Scenes.Register(PopupController.GameSceneName, _ => { });
         var popups = _Game.Scripts.Scenes.PopupControllerTemplate.Create();
         var showing = PopupStyle.Frame<CountingPopup>(popups.Transform, "Showing", new Vector2(600, 400), "A");
@@ -67,7 +67,7 @@ public class PopupControllerTests
     [Fact]
     public void At_its_start_the_host_leaves_a_popup_inside_a_hidden_one_as_it_is_and_hides_one_inside_a_showing_one()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Scenes.Register(PopupController.GameSceneName, _ => { });
         var popups = _Game.Scripts.Scenes.PopupControllerTemplate.Create();
         var hiddenOuter = PopupStyle.Frame<CountingPopup>(popups.Transform, "HiddenOuter", new Vector2(800, 600), "A");
@@ -93,7 +93,7 @@ public class PopupControllerTests
     [InlineData(false)]
     public void Restart_while_paused_fades_for_one_and_a_half_real_seconds_runs_the_callback_then_reloads(bool withCallback)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var events = new List<string>();
         var popups = NewPopupHost(host, events);
         var fade = popups.fadeEffect!;
@@ -122,7 +122,7 @@ public class PopupControllerTests
     [Fact]
     public void A_fade_in_without_a_fade_out_before_it_does_nothing_and_plays_no_sound()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         new GameObject("Audio").AddComponent<AudioController>();
         var fade = NewPopupHost(host).fadeEffect!;
         fade.fadePanel!.alpha = 0.4f;
@@ -141,7 +141,7 @@ public class PopupControllerTests
     [Fact]
     public void After_a_restart_the_new_scene_lifts_the_fade_with_the_transition_sound_and_it_ends_hidden()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         new GameObject("Audio").AddComponent<AudioController>();
         var events = new List<string>();
         var popups = NewPopupHost(host, events, onSceneStart: () => PopupController.Instance.fadeEffect!.FadeIn());
@@ -164,7 +164,7 @@ public class PopupControllerTests
     [Fact]
     public void A_fade_out_that_starts_during_a_fade_in_is_not_cut_short_by_it()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var events = new List<string>();
         var popups = NewPopupHost(host, events, onSceneStart: () => PopupController.Instance.fadeEffect!.FadeIn());
         var fade = popups.fadeEffect!;

@@ -5,11 +5,9 @@ using Engine.UI;
 
 namespace Game.Tests.Popups;
 
-/// <summary>A headless host with the popup host built from its real templates, and the player's taps.</summary>
+/// <summary>A headless host with the popup host built from its real templates.</summary>
 internal static class PopupKit
 {
-    public static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     /// <summary>
     /// Registers a game scene that notes each load in <paramref name="events"/> (as "load") and, like the real one,
     /// has a battle controller running at <paramref name="battleSpeed"/>; then builds the popup host and lets it start.
@@ -27,16 +25,6 @@ internal static class PopupKit
         var popups = PopupControllerTemplate.Create();
         host.RunFrames(1);
         return popups;
-    }
-
-    /// <summary>Press and release over the button's centre, one frame each, through the event system.</summary>
-    public static void Tap(EngineHost host, Button button)
-    {
-        var at = RectTransformUtility.GetScreenCenter(button.rectTransform);
-        host.Input.SetPointer(at, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(at, false);
-        host.RunFrames(1);
     }
 
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

@@ -4,6 +4,7 @@ using _Game.Scripts.UI;
 using Engine;
 using Engine.UI;
 using static Game.Tests.Popups.PopupKit;
+using static StoneCart.Tests.Shared.InputKit;
 
 namespace Game.Tests.Popups;
 
@@ -13,7 +14,7 @@ public class PopupTemplateTests
     [Fact]
     public void The_host_holds_each_popup_switched_off_and_wired_under_the_fade()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popups = NewPopupHost(host);
         BasePopup[] held = [popups.PopupAlert!, popups.PopupConfirm!, popups.PopupWeaponInfor!, popups.PopupPause!];
 
@@ -39,7 +40,7 @@ public class PopupTemplateTests
     [InlineData(PopupControllerTemplate.Name, typeof(PopupController))]
     public void Every_registered_template_builds_with_pictures_the_window_can_find(string name, Type component)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         PopupControllerTemplate.Register(host.Assets);
 
         var made = host.Assets.Load<Template>(name)!.Instantiate();
@@ -56,7 +57,7 @@ public class PopupTemplateTests
     [InlineData(nameof(PopupController.PopupConfirm))]
     public void A_long_message_and_title_shrink_to_stay_inside_the_panel(string which)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popups = NewPopupHost(host);
         var message = string.Join(" ", Enumerable.Repeat("stone", 66));
         const string title = "A title far too long for a plank";
@@ -86,7 +87,7 @@ public class PopupTemplateTests
     [InlineData(nameof(PopupController.PopupPause), "BtnLeave")]
     public void A_popup_button_sinks_while_held_and_comes_back_when_let_go(string which, string buttonName)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var popups = NewPopupHost(host);
         BasePopup popup = which switch
         {
@@ -100,12 +101,10 @@ public class PopupTemplateTests
         var rest = button.Transform.LocalScale;
         var at = RectTransformUtility.GetScreenCenter(button.rectTransform);
 
-        host.Input.SetPointer(at, true);
-        host.RunFrames(1);
+        Press(host, at);
         AssertNear(rest * PopupStyle.PressedScale, button.Transform.LocalScale);
 
-        host.Input.SetPointer(at, false);
-        host.RunFrames(1);
+        Release(host, at);
         AssertNear(rest, button.Transform.LocalScale);
     }
 }

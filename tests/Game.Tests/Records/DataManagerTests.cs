@@ -5,12 +5,10 @@ namespace Game.Tests.Records;
 /// <summary>Loading, writing and resetting the saved records.</summary>
 public class DataManagerTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     [Fact]
     public void The_instance_is_made_once_per_run_and_loads_three_records()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var first = DataManager.Instance;
 
         Assert.Same(first, DataManager.Instance);
@@ -29,7 +27,7 @@ public class DataManagerTests
     [InlineData(nameof(UserData.IsAcceptGDPR))]
     public void Every_user_property_set_writes_the_record_even_when_unchanged(string property)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var user = DataManager.Instance.UserData;
         var p = typeof(UserData).GetProperty(property)!;
         host.Store.DeleteKey("UserData");
@@ -47,7 +45,7 @@ public class DataManagerTests
     [InlineData(nameof(SettingData.Vibration))]
     public void Every_setting_set_writes_and_raises_the_setting_callback(string property)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         var calls = 0;
         data.OnSettingChangeCallback += () => calls++;
@@ -63,7 +61,7 @@ public class DataManagerTests
     [Fact]
     public void The_vibration_setting_drives_the_haptics_switch()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SettingData", "{\"Vibration\":false}");
         var data = DataManager.Instance;
         Assert.False(host.Device.HapticsEnabled);
@@ -77,7 +75,7 @@ public class DataManagerTests
     [Fact]
     public void Added_value_handlers_run_after_the_save_and_see_the_stored_text()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var user = DataManager.Instance.UserData;
         string? seen = null;
         void Listener() => seen = host.Store.GetString("UserData");
@@ -94,7 +92,7 @@ public class DataManagerTests
     [Fact]
     public void Stored_records_are_read_back_and_the_switch_records_rewritten_at_start()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         const string user = "{ \"Coin\": 7, \"gem\": 3, \"Tutorial1\": 2, \"Extra\": [1] }";
         const string progress = "{ \"WorldLevel\": 4, \"TryLevel\": 9 }";
@@ -120,7 +118,7 @@ public class DataManagerTests
     [Fact]
     public void Records_of_an_older_version_keep_the_constructor_values_of_missing_members()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString("UserData", "{\"Gem\":5}");
         host.Store.SetString("SettingData", "{\"Music\":false}");
@@ -169,7 +167,7 @@ public class DataManagerTests
     [MemberData(nameof(HollowProgressTexts))]
     public void A_progress_record_with_null_or_short_collections_is_mended_at_load(string text, string member)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString("SaveGameData", text);
 
@@ -197,7 +195,7 @@ public class DataManagerTests
     [Fact]
     public void Mending_keeps_the_stored_values_that_fit()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SaveGameData",
             "{\"WorldLevel\":3,\"blocks\":[null,{\"blockTier\":2,\"totalCost\":90}],\"ListChestProClaim\":[true,false,true,true,true]}");
 
@@ -223,7 +221,7 @@ public class DataManagerTests
     [MemberData(nameof(CorruptTexts))]
     public void An_unreadable_record_is_kept_aside_and_replaced_by_a_new_one(string key, string text)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString(key, text);
 
@@ -252,7 +250,7 @@ public class DataManagerTests
     [MemberData(nameof(PartlyReadableTexts))]
     public void A_record_that_reads_in_part_keeps_the_rest_and_names_what_it_left_out(string key, string text, string named)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString(key, text);
 
@@ -268,7 +266,7 @@ public class DataManagerTests
     [Fact]
     public void Parts_that_read_keep_their_places_and_values()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SaveGameData",
             "{\"unlockedFeature\":{\"Home\":true,\"Arena\":true,\"Shop\":true},\"ListChestProClaim\":[true,\"x\",true,false],"
             + "\"blocks\":[{\"blockTier\":2,\"weaponId\":\"Saw\",\"totalCost\":40},{\"weaponId\":4,\"weaponTier\":3}]}");
@@ -298,7 +296,7 @@ public class DataManagerTests
     [MemberData(nameof(OutOfRangeTexts))]
     public void Stored_values_out_of_range_are_brought_into_range_with_a_warning_naming_them(string key, string text, string named, string probe, string expected)
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         host.Store.SetString(key, text);
 
@@ -325,7 +323,7 @@ public class DataManagerTests
     [Fact]
     public void A_second_corruption_keeps_the_first_backup()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         host.Store.SetString("SaveGameData.corrupt", "{older");
         host.Store.SetString("SaveGameData", "{newer");
 
@@ -338,7 +336,7 @@ public class DataManagerTests
     [Fact]
     public void Refreshing_deals_keeps_slot_zero_and_resetting_clears_all()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         using var log = new LogCapture();
         var data = DataManager.Instance;
         var deals = data.SaveGameData.DailyDealData;
@@ -368,7 +366,7 @@ public class DataManagerTests
     [Fact]
     public void Completing_a_world_clears_chests_evolutions_and_tiers()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         var save = data.SaveGameData;
         save.ListChestProClaim[1] = save.ListChestProClaim[3] = true;
@@ -386,7 +384,7 @@ public class DataManagerTests
     [Fact]
     public void Saving_with_a_record_replaces_the_held_one()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         var replacement = new SaveGameData { WorldLevel = 8 };
 
@@ -399,7 +397,7 @@ public class DataManagerTests
     [Fact]
     public void Progress_is_written_at_the_end_of_a_frame_that_announced_a_balance_change_and_not_otherwise()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         var data = DataManager.Instance;
         string Stored() => host.Store.GetString("SaveGameData");
 

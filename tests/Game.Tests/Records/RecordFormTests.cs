@@ -7,12 +7,10 @@ namespace Game.Tests.Records;
 /// <summary>The saved records' first-run values and their stored JSON form.</summary>
 public class RecordFormTests
 {
-    private static EngineHost NewHost() => new(new HostOptions { Seed = 1, RethrowExceptions = true });
-
     [Fact]
     public void First_run_writes_user_and_setting_records_exactly()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         _ = DataManager.Instance;
 
         Assert.Equal(
@@ -39,7 +37,7 @@ public class RecordFormTests
     [Fact]
     public void First_run_progress_record_is_stored_with_its_starting_kit()
     {
-        using var host = NewHost();
+        using var host = new TestHost();
         _ = DataManager.Instance;
         var text = host.Store.GetString("SaveGameData");
         using var doc = JsonDocument.Parse(text);

@@ -8,7 +8,7 @@ public class FirstLookTests
     [Fact]
     public void The_first_look_runs_headless_the_cart_rolls_and_the_hero_swings_with_a_number()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 3, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
+        using var host = new TestHost(seed: 3, width: 1280, height: 720);
         GameScenes.Register(host);
         host.Scenes.LoadNow(GameScenes.Boot);
         host.RunFrames(3);

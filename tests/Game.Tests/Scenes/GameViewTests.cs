@@ -16,7 +16,7 @@ public class GameViewTests
     [Fact]
     public void The_alert_view_stays_open_over_the_game_scene_with_its_text()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
+        using var host = new TestHost(width: 1280, height: 720);
         GameScenes.Register(host);
         host.Scenes.LoadNow(GameScenes.Boot);
         Views().Resolve("alert:Your blocks are ready.", out _)!.Open(host);

@@ -13,7 +13,7 @@ public class AnalyticsWrapperTests
     {
         var table = new AttributionEventData();
         foreach (var m in mapped) table.EventList.Add(new EventEntry { EventName = m, EventToken = "tk-" + m });
-        var s = new SuiteHost(mod: SuiteHost.Mod(m => m.enableBackend = false), attributionEvents: table);
+        var s = new SuiteHost(mod: SuiteHost.Mod(m => m.enableBackend = false), attributionEvents: table, debugLines: true);
         QelMOD.Initialize();
         var a = QelMOD.Analytics;
         a.EnableAnalytics = enabled;

@@ -12,7 +12,7 @@ public class RemoteConfigTests
     /// <summary>A suite whose "server" holds these values; the game's registrations run right after Initialize.</summary>
     private static SuiteHost WithServer(Dictionary<string, object>? server = null, ServicesSettings? services = null, ModSettings? mod = null)
     {
-        var s = new SuiteHost(mod: mod, services: services);
+        var s = new SuiteHost(mod: mod, services: services, debugLines: true);
         if (server is not null)
             File.WriteAllText(Path.Combine(s.DataDirectory!, "remote-config.json"), JsonSerializer.Serialize(server));
         return s;
@@ -236,7 +236,7 @@ public class RemoteConfigTests
     [Fact]
     public void A_broken_server_file_fails_the_fetch_with_the_defaults_in_force()
     {
-        using var s = new SuiteHost();
+        using var s = new SuiteHost(debugLines: true);
         File.WriteAllText(Path.Combine(s.DataDirectory!, "remote-config.json"), "[1, 2");
 
         Start(s, rc => rc.SetDefault("premium_x1_price", 300));

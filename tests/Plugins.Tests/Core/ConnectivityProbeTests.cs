@@ -1,6 +1,5 @@
 using Engine;
 using QelPlugins;
-using StoneCart.Tests.Shared;
 
 namespace Plugins.Tests.Core;
 
@@ -20,7 +19,7 @@ public class ConnectivityProbeTests
         {
             c.EnableCheckNetworkReachability = probeOn;
             c.EnableCheckInternetConnection = webProbeOn;
-        }));
+        }), debugLines: true);
         s.Online = online;
         var common = QelCommon.Instance;
         common.Initialize();
@@ -39,7 +38,7 @@ public class ConnectivityProbeTests
     [InlineData(2f, 10)]
     public void Steps_follow_scaled_game_time(float timeScale, int steps)
     {
-        using var s = new SuiteHost();
+        using var s = new SuiteHost(debugLines: true);
         s.Online = false;
         QelCommon.Instance.Initialize();
         s.Host.Time.TimeScale = timeScale;
@@ -127,7 +126,7 @@ public class ConnectivityProbeTests
             c.EnableProductBuild = true;
             c.DisableAllDebugLog = false;
             c.EnableCheckInternetConnection = false;
-        }));
+        }), debugLines: true);
         QelCommon.Instance.Initialize();
 
         s.Host.RunSeconds(2.5f);

@@ -90,12 +90,14 @@ public class ServiceStartupTests
     }
 
     [Theory]
-    // asset debug switch, common "disable all debug log", product build → the suite's tagged lines are written
-    [InlineData(true, false, false, true)]
-    [InlineData(false, false, false, false)]
-    [InlineData(true, true, false, false)]
-    [InlineData(true, false, true, false)]
-    public void Debug_lines_carry_their_module_tags_only_while_the_switches_allow(bool debugMode, bool disableAll, bool productBuild, bool shown)
+    // asset debug switch, common "disable all debug log", product build in the asset, Release build → the suite's
+    // tagged lines are written
+    [InlineData(true, false, false, false, true)]
+    [InlineData(false, false, false, false, false)]
+    [InlineData(true, true, false, false, false)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(true, false, false, true, false)]
+    public void Debug_lines_carry_their_module_tags_only_while_the_switches_allow(bool debugMode, bool disableAll, bool productBuild, bool releaseBuild, bool shown)
     {
         using var s = new SuiteHost(
             mod: SuiteHost.Mod(m => m.debugMode = debugMode),
@@ -104,6 +106,7 @@ public class ServiceStartupTests
                 c.DisableAllDebugLog = disableAll;
                 c.EnableProductBuild = productBuild;
             }));
+        QelCONST.IsProductBuildConfiguration = releaseBuild;
 
         Start(s);
         Assert.True(s.Host.RunUntil(() => QelRemoteConfig.IsFetchDone, 60));
@@ -169,7 +172,7 @@ public class ServiceStartupTests
     [Fact]
     public void A_subscriber_before_the_check_ends_hears_the_failed_check_before_the_defaults()
     {
-        using var s = new SuiteHost(services: new ServicesSettings { backendStatus = "UpdateRequired" });
+        using var s = new SuiteHost(services: new ServicesSettings { backendStatus = "UpdateRequired" }, debugLines: true);
         QelMOD.Initialize();
         var events = new List<string>();
         QelMOD.OnBackendInitializedEvent += ok => events.Add("backend " + ok + " done " + QelRemoteConfig.IsFetchDone);
@@ -214,7 +217,7 @@ public class ServiceStartupTests
     [Fact]
     public void Push_token_reaches_attribution_when_push_messages_are_on()
     {
-        using var s = new SuiteHost(services: new ServicesSettings { pushToken = "tok-123" });
+        using var s = new SuiteHost(services: new ServicesSettings { pushToken = "tok-123" }, debugLines: true);
         Start(s);
         s.Host.RunFrames(3);
 

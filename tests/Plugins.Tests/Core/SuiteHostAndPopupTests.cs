@@ -82,7 +82,7 @@ public class SuiteHostAndPopupTests
     [Fact]
     public void Initialize_copies_the_asset_once_and_a_missing_asset_falls_back_to_defaults()
     {
-        using var s = new SuiteHost();
+        using var s = new SuiteHost(debugLines: true);
         s.Host.Assets.Unregister<Qel.Common.CommonSettings>(Qel.Common.CommonSettings.AssetName);
         s.Host.Assets.RegisterFactory<Qel.Common.CommonSettings>(Qel.Common.CommonSettings.AssetName, () => null);
 

@@ -8,7 +8,7 @@ public class FloatingTextTests
     [Fact]
     public void Floating_text_rises_fades_and_switches_itself_off()
     {
-        using var host = new EngineHost(new HostOptions { Seed = 1, RethrowExceptions = true });
+        using var host = new TestHost();
         var go = new GameObject("number");
         var text = go.AddComponent<WorldText>();
         var floating = go.AddComponent<FloatingText>();

@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(EventSystem eventSystem);
+}

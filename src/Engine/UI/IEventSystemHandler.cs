@@ -1,0 +1,5 @@
+namespace Engine.UI;
+
+public interface IEventSystemHandler
+{
+}

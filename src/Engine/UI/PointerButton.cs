@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+}
