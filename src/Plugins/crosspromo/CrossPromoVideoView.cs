@@ -30,7 +30,7 @@ public sealed class CrossPromoVideoView : Component
     protected override void Update()
     {
         if (_player is null) return;
-        var poster = _player.isPrepared ? _player.poster : null;
+        var poster = _player.IsPrepared ? _player.Poster : null;
         if (!ReferenceEquals(poster, _shown))
         {
             _shown = poster;
@@ -41,6 +41,6 @@ public sealed class CrossPromoVideoView : Component
             }
         }
         if (Card) Card!.SetActive(poster is null);
-        if (Bar) Bar!.fillAmount = _player.progress;
+        if (Bar) Bar!.fillAmount = _player.Progress;
     }
 }

@@ -35,7 +35,7 @@ public abstract class CrossPromoView : Component
         if (_hooked) return;
         _hooked = true;
         _button?.onClick.AddListener(ClickAd);
-        if (VideoObj) VideoObj!.loopPointReached += OnClipEnd;
+        if (VideoObj) VideoObj!.LoopPointReached += OnClipEnd;
     }
 
     /// <summary>Shows a promotion: a clip plays from the cache, a picture loads from it; any other type keeps the cover.</summary>
@@ -98,18 +98,18 @@ public abstract class CrossPromoView : Component
         var player = VideoObj!;
         player.GetComponent<CrossPromoVideoView>()?.SetTitle(data.package_name);
         var path = CrossPromoHelper.GetSavePath(data.unique_hash);
-        player.url = path ?? "";
+        player.Url = path ?? "";
         player.Prepare();
-        while (!player.isPrepared)
+        while (!player.IsPrepared)
         {
-            if (player.lastError is not null)
+            if (player.LastError is not null)
             {
                 OnClipFailed();
                 yield break;
             }
             yield return Wait.EndOfFrame;
         }
-        player.frame = 0;
+        player.Frame = 0;
         player.Play();
         if (CoverObj) CoverObj!.SetActive(false);
         RaiseShow(new AdInfo(data));

@@ -154,7 +154,7 @@ public sealed class QelDownloader : PersistentLazySingleton<QelDownloader>
     {
         CrossPromoLog.Info("[QelDownloader] Start loading video.");
         var path = CrossPromoHelper.GetSavePath(fileName);
-        if (path is not null) player.url = path;
+        if (path is not null) player.Url = path;
     }
 
     /// <summary>Downloads one address into the cache under "_" + its digest.</summary>
