@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Qel.CrossPromo;
+using StoneCart.Tests.Shared;
 
 namespace Plugins.Tests.CrossPromo;
 
@@ -63,17 +64,8 @@ internal sealed class PromoHost : IDisposable
 
     public CrossPromoList List(int views = 3) => CrossPromoWidgets.CreateList(Canvas(), views, new Vector2(240, 240));
 
-    /// <summary>Runs frames of the given length, sleeping a little between them, until the condition holds (20 s of real time at most).</summary>
-    public bool Pump(Func<bool> condition, float delta = 1f / 60f)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition() && DateTime.UtcNow < deadline)
-        {
-            Host.Frame(delta);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    /// <summary>Runs frames of the given length until the condition holds (20 s of real time at most).</summary>
+    public bool Pump(Func<bool> condition, float delta = 1f / 60f) => RealTimeWait.Until(Host, condition, delta);
 
     /// <summary>Lets a server answer that nobody waits for arrive and be dropped (a few frames of 0.1 s real time).</summary>
     public void Settle(int frames = 20)
