@@ -30,9 +30,14 @@ public sealed class CrossPromoFrame : CrossPromoContainer
         _CrossPromoItem?.GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Shows the first file while the frame is on show. Only then does it count as shown: a frame hidden meanwhile
+    /// shows its promotions when it is enabled again.
+    /// </summary>
     protected override void DownloadOneDoneCallBack()
     {
-        if (this && GameObject.ActiveInHierarchy) ShowCrossAd();
+        if (!this || !GameObject.ActiveInHierarchy) return;
+        ShowCrossAd();
         _isInitCrossPromo = true;
     }
 

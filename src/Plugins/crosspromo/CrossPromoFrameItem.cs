@@ -20,6 +20,9 @@ public sealed class CrossPromoFrameItem : CrossPromoView
     public void UpdateListData(List<CrossPromoData> list)
     {
         _listData = list;
+        // The promotion already on show keeps its place, so the next one shown is the one after it.
+        var at = _data is null ? -1 : list.IndexOf(_data);
+        if (at >= 0) _indexCross = at;
         // Clips play from the cache only; the first entry's address is not streamed.
         if (list.Count > 0) CrossPromoLog.Info("Frame clips play from the cache; not streamed: " + list[0].url_asset);
     }
@@ -52,14 +55,19 @@ public sealed class CrossPromoFrameItem : CrossPromoView
     protected override void OnClipFailed()
     {
         base.OnClipFailed();
-        // Every entry failing in turn would go round for ever; the frame then rests on the card.
-        if (++_failedInARow >= Math.Max(1, _listData.Count)) return;
-        StartRoutine(NextAfterFrame());
+        _failedInARow++;
+        StartRoutine(NextAfterFailure());
     }
 
-    private IEnumerator NextAfterFrame()
+    /// <summary>
+    /// The next entry, a frame later (or once the list is in). When every entry has failed in turn the frame rests on
+    /// the card instead of going round for ever.
+    /// </summary>
+    private IEnumerator NextAfterFailure()
     {
         yield return null;
+        while (_listData.Count == 0) yield return Wait.RealSeconds(0.5f);
+        if (_failedInARow >= _listData.Count) yield break;
         Next();
     }
 
