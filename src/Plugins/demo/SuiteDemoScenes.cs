@@ -17,12 +17,39 @@ public static class SuiteDemoScenes
     /// <summary>Seconds a picture stays in the demonstration frames.</summary>
     public const float SecondsPerPicture = 4f;
 
-    public static readonly string[] Names = [Home, Game];
+    public const string AdsImmediate = "TestAds";
+    public const string AdsButtons = "Implementation";
+
+    public static readonly string[] Names = [Home, Game, AdsImmediate, AdsButtons];
 
     public static void Register(EngineHost host)
     {
         if (!host.Scenes.IsRegistered(Home)) host.Scenes.Register(Home, _ => BuildHome());
         if (!host.Scenes.IsRegistered(Game)) host.Scenes.Register(Game, _ => BuildGame());
+        if (!host.Scenes.IsRegistered(AdsImmediate)) host.Scenes.Register(AdsImmediate, _ => BuildTestAds());
+        if (!host.Scenes.IsRegistered(AdsButtons)) host.Scenes.Register(AdsButtons, _ => BuildImplementation());
+    }
+
+    private static void BuildTestAds()
+    {
+        var canvas = DemoUi.Screen("");
+        var screen = new GameObject("TestAds").AddComponent<TestAds>();
+        screen.Gui = new ImmediateButtons(canvas);
+    }
+
+    private static void BuildImplementation()
+    {
+        var canvas = DemoUi.Screen("Ads: scene buttons");
+        var go = new GameObject("Implementation");
+        go.SetActive(false);
+        var screen = go.AddComponent<Implementation>();
+        screen.coinsText = DemoUi.Label(canvas, "0", 64, DemoUi.Ink, new Vector2(0, 330), new Vector2(600, 100));
+        screen.bannerButton = DemoUi.Button(canvas, "BannerButton", "Show banner", new Vector2(-420, 150));
+        screen.hideBannerButton = DemoUi.Button(canvas, "HideBannerButton", "Hide banner", new Vector2(0, 150));
+        screen.intersttialButton = DemoUi.Button(canvas, "InterstitialButton", "Interstitial", new Vector2(420, 150));
+        screen.rewardedButton = DemoUi.Button(canvas, "RewardedButton", "Rewarded (+100)", new Vector2(-210, 20));
+        screen.appOpenButton = DemoUi.Button(canvas, "AppOpenButton", "App open", new Vector2(210, 20));
+        go.SetActive(true);
     }
 
     private static void BuildHome()

@@ -12,6 +12,10 @@ public static class SuiteViews
             static (host, _) => OpenHome(host));
         views.Register(SuiteDemoScenes.Game, "cross promotion's game example: a frame and a list",
             static (host, _) => Open(host, SuiteDemoScenes.Game));
+        views.Register(SuiteDemoScenes.AdsImmediate, "the ads test screen drawn every frame: consent, shows, banners, networks",
+            static (host, _) => Open(host, SuiteDemoScenes.AdsImmediate));
+        views.Register(SuiteDemoScenes.AdsButtons, "the ads screen with scene buttons and a coin counter",
+            static (host, _) => Open(host, SuiteDemoScenes.AdsButtons));
     }
 
     private static void Open(EngineHost host, string scene)
