@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Qel.CrossPromo;
+using Qel.MOD;
 
 namespace QelPlugins.Demo;
 
@@ -19,8 +20,9 @@ public static class SuiteDemoScenes
 
     public const string AdsImmediate = "TestAds";
     public const string AdsButtons = "Implementation";
+    public const string Analytics = "ModExample";
 
-    public static readonly string[] Names = [Home, Game, AdsImmediate, AdsButtons];
+    public static readonly string[] Names = [Home, Game, AdsImmediate, AdsButtons, Analytics];
 
     public static void Register(EngineHost host)
     {
@@ -28,6 +30,35 @@ public static class SuiteDemoScenes
         if (!host.Scenes.IsRegistered(Game)) host.Scenes.Register(Game, _ => BuildGame());
         if (!host.Scenes.IsRegistered(AdsImmediate)) host.Scenes.Register(AdsImmediate, _ => BuildTestAds());
         if (!host.Scenes.IsRegistered(AdsButtons)) host.Scenes.Register(AdsButtons, _ => BuildImplementation());
+        if (!host.Scenes.IsRegistered(Analytics)) host.Scenes.Register(Analytics, _ => BuildModExample());
+    }
+
+    private static void BuildModExample()
+    {
+        var canvas = DemoUi.Screen("Analytics");
+        var go = new GameObject("ModExample");
+        go.SetActive(false);
+        var screen = go.AddComponent<ModExample>();
+        screen.BtnTabAnalyticsCommon = DemoUi.Button(canvas, "BtnTabAnalyticsCommon", "Common", new Vector2(-200, 360), new Vector2(360, 84));
+        screen.BtnTabAnalyticsAds = DemoUi.Button(canvas, "BtnTabAnalyticsAds", "Ads", new Vector2(200, 360), new Vector2(360, 84));
+        screen.PanelAnalyticsCommon = CallPanel(canvas, "PanelAnalyticsCommon", ModExample.CommonCalls, screen.CallButtons);
+        screen.PanelAnalyticsAds = CallPanel(canvas, "PanelAnalyticsAds", ModExample.AdsCalls, screen.CallButtons);
+        go.SetActive(true);
+    }
+
+    /// <summary>A panel with a grid of four columns, one button per call.</summary>
+    private static GameObject CallPanel(RectTransform canvas, string name, (string Label, Action<QelAnalytics> Call)[] calls,
+        List<(Button, Action<QelAnalytics>)> buttons)
+    {
+        var panel = RectTransform.Create(name, canvas);
+        panel.sizeDelta = new Vector2(1800, 760);
+        panel.anchoredPosition = new Vector2(0, -110);
+        for (var i = 0; i < calls.Length; i++)
+        {
+            var at = new Vector2(-675 + i % 4 * 450, 320 - i / 4 * 110);
+            buttons.Add((DemoUi.Button(panel, "Btn" + i, calls[i].Label, at, new Vector2(420, 92)), calls[i].Call));
+        }
+        return panel.GameObject;
     }
 
     private static void BuildTestAds()

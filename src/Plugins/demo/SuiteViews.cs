@@ -16,6 +16,8 @@ public static class SuiteViews
             static (host, _) => Open(host, SuiteDemoScenes.AdsImmediate));
         views.Register(SuiteDemoScenes.AdsButtons, "the ads screen with scene buttons and a coin counter",
             static (host, _) => Open(host, SuiteDemoScenes.AdsButtons));
+        views.Register(SuiteDemoScenes.Analytics, "the analytics screen: a button per analytics call, in two tabs",
+            static (host, _) => Open(host, SuiteDemoScenes.Analytics));
     }
 
     private static void Open(EngineHost host, string scene)
