@@ -2,6 +2,7 @@ using Engine;
 using Plugins.Tests.Ads;
 using QelMobileAds;
 using QelPlugins.Demo;
+using Qel.MOD;
 
 namespace Plugins.Tests.Demo;
 
@@ -62,5 +63,28 @@ public class DemoScreenTests
         Assert.True(Advertisements.IsInitialized);
         Assert.DoesNotContain(TestAds.ConsentQuestion, screen.Gui.Shown);
         Assert.Equal(["Show Banner", "On Screen?", "Hide Banner", "Switch Banner", "Show Details", "Consent:\nTrue", "Consent:\nFalse"], screen.Gui.Shown);
+    }
+}
+
+public class AnalyticsScreenTests
+{
+    [Fact]
+    public void The_analytics_screen_starts_the_services_switches_tabs_and_sends_the_pressed_call()
+    {
+        using var s = new SuiteHost();
+        SuiteDemoScenes.Register(s.Host);
+        s.Host.Scenes.LoadNow(SuiteDemoScenes.Analytics);
+        Assert.True(s.Host.RunUntil(() => QelMOD.HasRaisedBackendInitialized, 600));
+        var screen = GameObject.FindObjectOfType<ModExample>()!;
+        Assert.True(screen.PanelAnalyticsCommon!.ActiveSelf);
+        Assert.False(screen.PanelAnalyticsAds!.ActiveSelf);
+
+        screen.BtnTabAnalyticsAds!.Press();
+        screen.CallButtons[ModExample.CommonCalls.Length + 4].Button.Press();
+        s.Host.RunFrames(2);
+
+        Assert.True(screen.PanelAnalyticsAds.ActiveSelf);
+        Assert.False(screen.PanelAnalyticsCommon.ActiveSelf);
+        Assert.Single(s.Analytics.Events("ad_banner_show"));
     }
 }
