@@ -1,2 +1,2 @@
-// The engine keeps one current host per process, so the tests of one assembly run one at a time.
+// The tests of these assemblies read process-wide state (the services suite's statics, log sinks), so they run one at a time.
 [assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

@@ -13,6 +13,7 @@ public static class Program
         if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
         if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
         if (args.Length == 0 || args.Contains("sound")) SoundBankBench.Run();
+        if (args.Length == 0 || args.Contains("events")) EventsBench.Run();
         return 0;
     }
 }

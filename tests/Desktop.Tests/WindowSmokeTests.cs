@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
 using StbImageSharp;
 
 namespace StoneCart.Desktop.Tests;
@@ -17,13 +20,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [InlineData("Your blocks are ready.\nTap Play to start the battle!")]
     public async Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error(string? alert)
     {
-        var launcher = FindLauncher(out var why);
-        if (launcher is null)
-        {
-            var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-            Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-            Assert.Skip($"The window smoke test needs a display ({why}).");
-        }
+        var launcher = LauncherOrSkip();
 
         var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;
         try
@@ -54,6 +51,94 @@ public class WindowSmokeTests(ITestOutputHelper output)
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task The_battle_test_of_world_3_runs_300_frames_over_the_tar_pits_and_logs_no_error()
+    {
+        var launcher = LauncherOrSkip();
+        var dir = Directory.CreateTempSubdirectory("stonecart-battle-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var data = Path.Combine(dir, "data");
+            string[] args = ["--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", "battle-test:3"];
+            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
+
+            Assert.Equal(0, run.ExitCode);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            // High in the sky, clear of clouds and sun: the tar pits' warm haze, not the plains' blue.
+            var sky = ((int)(img.Height * 0.06) * img.Width + img.Width * 55 / 100) * 3;
+            Assert.True(img.Data[sky] > img.Data[sky + 2] + 30, $"the sky is not the tar pits' ({img.Data[sky]}, {img.Data[sky + 1]}, {img.Data[sky + 2]})");
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-3.png"), overwrite: true);
+
+            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
+            Assert.DoesNotContain("[Error]", log);
+            Assert.Contains("closed after 300 frames", log);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>The launcher; without a display here the test is skipped with the reason (and fails on CI).</summary>
+    private static string[] LauncherOrSkip()
+    {
+        var launcher = FindLauncher(out var why);
+        if (launcher is not null) return launcher;
+        var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        Assert.False(ci, $"No display for the window smoke test on CI: {why}");
+        Assert.Skip($"The window smoke test needs a display ({why}).");
+        return [];
+    }
+
+    /// <summary>
+    /// A label auto-sized in the headless host is exactly as wide as the window's font library measures the same text
+    /// at the size chosen, within a pixel: the font is loaded as the window loads it (72-pixel glyphs, the window's
+    /// characters) and measured with the window's letter spacing. Needs no display.
+    /// </summary>
+    [Theory]
+    [InlineData("Mammoth Rider", 420f, 80f)]
+    [InlineData("Tap Play to start the battle!", 600f, 60f)]
+    [InlineData("WORLD 3 - Frozen Valley", 900f, 120f)]
+    public unsafe void A_label_auto_sized_headless_is_as_wide_as_the_window_font_measures_it(string text, float boxWidth, float boxHeight)
+    {
+        using var host = new TestHost();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var box = RectTransform.Create("Title", canvas.rectTransform);
+        box.sizeDelta = new Vector2(boxWidth, boxHeight);
+        var label = box.GameObject.AddComponent<Text>();
+        label.enableWordWrapping = false;
+        label.enableAutoSizing = true;
+        label.fontSizeMin = 10;
+        label.fontSizeMax = 200;
+        label.text = text;
+        var run = Assert.Single(label.layout.Runs);
+
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf"));
+        var codepoints = Enumerable.Range(32, 224).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x00D7, 0x2190, 0x2192, 0x2605]).ToArray();
+        Raylib_cs.GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, 72, cps, codepoints.Length, Raylib_cs.FontType.Default);
+        Assert.True(glyphs != null, "the font library could not read the bundled font");
+        var recs = (Raylib_cs.Rectangle*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(codepoints.Length * sizeof(Raylib_cs.Rectangle)));
+        try
+        {
+            var font = new Raylib_cs.Font { BaseSize = 72, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs };
+            var drawn = Raylib_cs.Raylib.MeasureTextEx(font, run.Text, run.FontSize, run.FontSize * 0.02f).X;
+
+            Assert.True(run.FontSize > 10 && run.FontSize < 200, $"auto-size chose {run.FontSize}");
+            Assert.True(MathF.Abs(run.Width - drawn) <= 1f, $"headless {run.Width} px, window font {drawn} px at size {run.FontSize}");
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(recs);
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
     }
 

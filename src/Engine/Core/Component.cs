@@ -57,6 +57,9 @@ public abstract class Component : EngineObject
     internal bool StartQueued;
     internal ComponentSteps Steps;
 
+    /// <summary>Where the component sits in the host's fixed, frame and late step lists (see the lifecycle's step lists).</summary>
+    internal int FixedSlot = -1, FrameSlot = -1, LateSlot = -1;
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;
@@ -117,6 +120,13 @@ public abstract class Component : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Fills the caller's list (cleared first) with the components of the type on this object; makes nothing.</summary>
+    public void GetComponents<T>(List<T> results) where T : class => GameObject.GetComponents(results);
+
+    /// <summary>Fills the caller's list (cleared first) with the components of the type on this object and below; makes nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren(results, includeInactive);
 
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 

@@ -7,9 +7,9 @@ namespace Engine;
 internal sealed class Lifecycle
 {
     private readonly EngineHost _host;
-    private readonly StepList _fixed = new();
-    private readonly StepList _frame = new();
-    private readonly StepList _late = new();
+    private readonly StepList _fixed = new(ComponentSteps.Fixed);
+    private readonly StepList _frame = new(ComponentSteps.Frame);
+    private readonly StepList _late = new(ComponentSteps.Late);
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startBatch = [];
 
@@ -155,32 +155,44 @@ internal sealed class Lifecycle
 
     /// <summary>
     /// A list of components with queued changes: <see cref="Commit"/> applies them and hands out the array to walk.
-    /// Removal leaves a hole that is compacted at the next commit, so an object disabled mid-walk is simply skipped.
+    /// Each component knows its slot (a place in the list, or a place among the queued adds), so adding and removing
+    /// cost the same however long the list. Removal leaves a hole that is compacted at the next commit, so an object
+    /// disabled mid-walk is simply skipped.
     /// </summary>
-    private sealed class StepList
+    private sealed class StepList(ComponentSteps kind)
     {
         private Component?[] _items = new Component?[64];
-        private readonly List<Component> _pendingAdd = [];
-        private readonly HashSet<Component> _members = [];
+        private Component?[] _pending = new Component?[16];
+        private int _pendingCount;
         private bool _hasHoles;
 
         public int Count { get; private set; }
 
+        // A slot of -1 is "not in the list"; 0 and up a place in the list; -2 and below a place among the queued adds.
+        private ref int SlotOf(Component c)
+        {
+            if (kind == ComponentSteps.Fixed) return ref c.FixedSlot;
+            if (kind == ComponentSteps.Frame) return ref c.FrameSlot;
+            return ref c.LateSlot;
+        }
+
         public void Add(Component c)
         {
-            if (_members.Add(c)) _pendingAdd.Add(c);
+            ref var slot = ref SlotOf(c);
+            if (slot != -1) return;
+            if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pendingCount * 2);
+            slot = -2 - _pendingCount;
+            _pending[_pendingCount++] = c;
         }
 
         public void Remove(Component c)
         {
-            if (!_members.Remove(c)) return;
-            if (_pendingAdd.Remove(c)) return;
-            var i = Array.IndexOf(_items, c, 0, Count);
-            if (i >= 0)
-            {
-                _items[i] = null;
-                _hasHoles = true;
-            }
+            ref var slot = ref SlotOf(c);
+            if (slot == -1) return;
+            if (slot >= 0) _items[slot] = null;
+            else _pending[-2 - slot] = null;
+            slot = -1;
+            _hasHoles = true;
         }
 
         public Component?[] Commit()
@@ -189,17 +201,29 @@ internal sealed class Lifecycle
             {
                 var w = 0;
                 for (var r = 0; r < Count; r++)
-                    if (_items[r] is not null) _items[w++] = _items[r];
+                {
+                    var c = _items[r];
+                    if (c is null) continue;
+                    SlotOf(c) = w;
+                    _items[w++] = c;
+                }
                 Array.Clear(_items, w, Count - w);
                 Count = w;
                 _hasHoles = false;
             }
-            if (_pendingAdd.Count > 0)
+            if (_pendingCount > 0)
             {
-                if (Count + _pendingAdd.Count > _items.Length)
-                    Array.Resize(ref _items, Math.Max(_items.Length * 2, Count + _pendingAdd.Count));
-                foreach (var c in _pendingAdd) _items[Count++] = c;
-                _pendingAdd.Clear();
+                if (Count + _pendingCount > _items.Length)
+                    Array.Resize(ref _items, Math.Max(_items.Length * 2, Count + _pendingCount));
+                for (var i = 0; i < _pendingCount; i++)
+                {
+                    var c = _pending[i];
+                    if (c is null) continue;
+                    SlotOf(c) = Count;
+                    _items[Count++] = c;
+                }
+                Array.Clear(_pending, 0, _pendingCount);
+                _pendingCount = 0;
             }
             return _items;
         }

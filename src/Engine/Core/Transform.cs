@@ -195,7 +195,7 @@ public sealed class Transform
     internal void Detach()
     {
         if (Parent is null) return;
-        Parent._children.Remove(this);
+        ListSearch.RemoveReference(Parent._children, this);
         Parent = null;
     }
 

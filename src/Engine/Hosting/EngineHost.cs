@@ -21,12 +21,15 @@ public sealed class HostOptions
 
 /// <summary>
 /// Runs the engine: owns the scenes, clocks, routines, systems, store and assets, and steps one frame at a time.
-/// The desktop app drives it from the window loop; tests drive it with fixed deltas. The most recently made host is
-/// <see cref="Current"/>, which the static shorthands (<see cref="Time"/>, <see cref="Rng"/>, ...) read.
+/// The desktop app drives it from the window loop; tests drive it with fixed deltas. The host made (or stepped) last
+/// on a thread of execution is that thread's <see cref="Current"/>, which the static shorthands (<see cref="Time"/>,
+/// <see cref="Rng"/>, ...) read; it follows the code across awaits, so two hosts on two threads never see each other.
+/// Things there is one of per host (the app controller, the data manager, the configuration) live in
+/// <see cref="Services"/>.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    private static EngineHost? _current;
+    private static readonly AsyncLocal<EngineHost?> Ambient = new();
     private readonly List<EngineSystem> _systems = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
     private EngineSystem[] _ordered = [];
@@ -34,7 +37,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
-        _current = this;
+        MakeCurrent();
         Time = new TimeState();
         Random = new RandomSource(Options.Seed);
         Clock = Options.Clock ?? new SystemClock();
@@ -55,9 +58,12 @@ public sealed class EngineHost : IDisposable
         Device = new DeviceServices();
     }
 
-    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
+    public static EngineHost Current => Ambient.Value ?? throw new InvalidOperationException("No engine host is running.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => Ambient.Value is not null;
+
+    /// <summary>The one-per-host things of this host (see <see cref="HostServices"/>).</summary>
+    public HostServices Services { get; } = new();
 
     public HostOptions Options { get; }
 
@@ -101,8 +107,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Bumped whenever any transform moves, so systems can skip a resync when nothing has.</summary>
     internal int TransformStamp;
 
-    /// <summary>Makes this host the current one again (tests that keep two hosts).</summary>
-    public void MakeCurrent() => _current = this;
+    /// <summary>Makes this host the current one of this thread of execution (tests that keep two hosts).</summary>
+    public void MakeCurrent()
+    {
+        // Setting the ambient value costs a new context, so a frame that is already current sets nothing.
+        if (!ReferenceEquals(Ambient.Value, this)) Ambient.Value = this;
+    }
 
     /// <summary>The system of the given type, made and attached on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
@@ -148,21 +158,21 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public void Frame(float realDelta)
     {
-        _current = this;
-        Time.BeginFrame(realDelta);
+        MakeCurrent();
+        Time.BeginFrame(realDelta, IsPaused);
         Input.BeginFrame();
         foreach (var s in _ordered) s.Input();
 
         Lifecycle.RunStarts();
-        RunFixedSteps();
+        if (!IsPaused) RunFixedSteps();
 
         MainThread.Drain(this);
         Lifecycle.RunStarts();
-        Lifecycle.FrameStep();
+        if (!IsPaused) Lifecycle.FrameStep();
         Routines.Run(RoutinePhase.Frame);
         foreach (var s in _ordered) s.Frame();
 
-        Lifecycle.LateStep();
+        if (!IsPaused) Lifecycle.LateStep();
         foreach (var s in _ordered) s.LateFrame();
 
         Renderer?.Render(this);
@@ -223,19 +233,23 @@ public sealed class EngineHost : IDisposable
         return condition();
     }
 
-    /// <summary>The app went to the background (true) or came back (false).</summary>
+    /// <summary>
+    /// The app went to the background (true) or came back (false). While paused, frames still run but scaled time
+    /// stands still: no fixed steps, no component frame or late steps, scaled tweens and routines wait; real-time
+    /// routines, unscaled tweens and drawing go on. Resuming carries on from where it stopped.
+    /// </summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        _current = this;
+        MakeCurrent();
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
         if (paused) Store.Save();
     }
 
     public void SetFocused(bool focused)
     {
-        _current = this;
+        MakeCurrent();
         Lifecycle.Broadcast(c => c.OnApplicationFocus(focused));
     }
 
@@ -244,7 +258,7 @@ public sealed class EngineHost : IDisposable
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        _current = this;
+        MakeCurrent();
         Lifecycle.Broadcast(static c => c.OnApplicationQuit());
         Store.Save();
     }
@@ -260,7 +274,8 @@ public sealed class EngineHost : IDisposable
         foreach (var s in _ordered) s.Shutdown();
         Routines.StopEverything();
         Store.Save();
-        if (_current == this) _current = null;
+        Services.Clear();
+        if (ReferenceEquals(Ambient.Value, this)) Ambient.Value = null;
     }
 }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The running host's physics world, for code that reads it like a global: gravity, the layer matrix and the overlap
-/// queries. Every query takes a layer mask (all layers when left out) and finds triggers too unless
+/// The running host's physics world, for code that reads it like a global: gravity, the layer matrix, the overlap
+/// queries and the line, ray and circle casts. Every query takes a layer mask (all layers when left out) and finds triggers too unless
 /// <see cref="QueriesHitTriggers"/> is off. Box angles are in degrees. The non-allocating forms fill the caller's
 /// array from the start, stop when it is full and return how many they wrote.
 /// </summary>
@@ -64,4 +64,33 @@ public static class Physics2D
 
     /// <summary>The first collider containing the point.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => World.OverlapPoint(point, layerMask);
+
+    /// <summary>The first collider a line from <paramref name="start"/> to <paramref name="end"/> meets (an empty hit when none).</summary>
+    public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers) => World.Cast(start, end, 0f, layerMask);
+
+    /// <summary>Every collider the line meets, nearest first, into the caller's array; the count written.</summary>
+    public static int LinecastNonAlloc(Vector2 start, Vector2 end, RaycastHit2D[] results, int layerMask = AllLayers) =>
+        World.CastNonAlloc(start, end, 0f, results, layerMask);
+
+    /// <summary>
+    /// The first collider a ray meets within <paramref name="distance"/> (as far as
+    /// <see cref="PhysicsWorld2D.MaxCastDistance"/> when not given). A ray starting inside a collider meets it at once.
+    /// </summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Cast(origin, PhysicsWorld2D.RayEnd(origin, direction, distance), 0f, layerMask);
+
+    /// <summary>Every collider the ray meets, nearest first, into the caller's array; the count written.</summary>
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity,
+        int layerMask = AllLayers) =>
+        World.CastNonAlloc(origin, PhysicsWorld2D.RayEnd(origin, direction, distance), 0f, results, layerMask);
+
+    /// <summary>The first collider a circle of <paramref name="radius"/> meets moving along the ray.</summary>
+    public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = AllLayers) =>
+        World.Cast(origin, PhysicsWorld2D.RayEnd(origin, direction, distance), radius, layerMask);
+
+    /// <summary>Every collider the moving circle meets, nearest first, into the caller's array; the count written.</summary>
+    public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, RaycastHit2D[] results,
+        float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.CastNonAlloc(origin, PhysicsWorld2D.RayEnd(origin, direction, distance), radius, results, layerMask);
 }

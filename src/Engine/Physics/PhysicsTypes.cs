@@ -129,3 +129,44 @@ public interface ICollisionHandler2D
 
     void OnCollisionExit2D(Collision2D collision) { }
 }
+
+/// <summary>
+/// What a line, ray or circle cast met: the collider, where, the surface normal there, and how far along the cast.
+/// An empty hit (nothing met) has no collider and reads false.
+/// </summary>
+public readonly struct RaycastHit2D
+{
+    internal RaycastHit2D(Collider2D collider, Vector2 point, Vector2 normal, Vector2 centroid, float distance, float fraction)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Centroid = centroid;
+        Distance = distance;
+        Fraction = fraction;
+    }
+
+    /// <summary>The collider met, or null when nothing was.</summary>
+    public Collider2D? Collider { get; }
+
+    /// <summary>Where the cast touched the collider's surface.</summary>
+    public Vector2 Point { get; }
+
+    /// <summary>Unit normal of the surface at the point, facing the cast.</summary>
+    public Vector2 Normal { get; }
+
+    /// <summary>Where the cast's centre was when it touched (the point itself for a line or ray).</summary>
+    public Vector2 Centroid { get; }
+
+    /// <summary>Distance travelled from the start before touching.</summary>
+    public float Distance { get; }
+
+    /// <summary>Share of the whole cast travelled before touching (0 to 1).</summary>
+    public float Fraction { get; }
+
+    public Transform? Transform => Collider?.Transform;
+
+    public Rigidbody2D? Rigidbody => Collider?.AttachedRigidbody;
+
+    public static implicit operator bool(RaycastHit2D hit) => hit.Collider is not null;
+}

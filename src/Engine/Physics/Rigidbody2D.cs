@@ -35,6 +35,11 @@ public sealed class Rigidbody2D : Component
     internal float WrittenAngle;
     internal Vector2 FrozenPosition;
     internal int Depth;
+    private bool _isBullet;
+
+    /// <summary>Where the solver's step began, for the sweep of a bullet.</summary>
+    internal AVec SweepStart;
+    internal float SweepStartAngle;
 
     public RigidbodyType2D BodyType
     {
@@ -155,6 +160,22 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// A fast shot (an arrow, a seed, a stone): each step its path is swept, so it meets every collider it passes on the
+    /// way, even one thinner than a step's travel, instead of only what it overlaps where the step ends. A trigger
+    /// shot reports every trigger touch along its path; a solid one stops where it first meets a solid collider. Off
+    /// for everything else, so a crowd of walking bodies costs only the plain step.
+    /// </summary>
+    public bool IsBullet
+    {
+        get => _isBullet;
+        set
+        {
+            _isBullet = value;
+            if (Body is not null) Body.IsBullet = value;
+        }
+    }
+
     public bool SleepingAllowed
     {
         get => _sleepingAllowed;
@@ -241,6 +262,7 @@ public sealed class Rigidbody2D : Component
         body.AngularDamping = _angularDrag;
         body.IgnoreGravity = _gravityScale != 1f;
         body.SleepingAllowed = _sleepingAllowed;
+        body.IsBullet = _isBullet;
         body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.Enabled = _simulated;
         if (_bodyType != RigidbodyType2D.Static)

@@ -45,17 +45,41 @@ public sealed class WaitFixedStep : WaitInstruction
     internal WaitFixedStep() { }
 }
 
-/// <summary>Shorthands for the waits.</summary>
+/// <summary>
+/// Shorthands for the waits. The waits of seconds are shared: a wait holds only its length, so every routine that
+/// waits 0.2 s yields the same object and waiting makes nothing new (lengths worked out at run time, such as random
+/// ones, get their own once the shared set is full).
+/// </summary>
 public static class Wait
 {
+    /// <summary>How many different lengths are kept for each kind of timed wait.</summary>
+    public const int SharedLengths = 512;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> ScaledWaits = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitRealSeconds> RealWaits = new();
+
     public static readonly WaitEndOfFrame EndOfFrame = new();
     public static readonly WaitFixedStep FixedStep = new();
 
     /// <summary>One frame (the same as yielding null).</summary>
     public static object? NextFrame => null;
 
-    public static WaitSeconds Seconds(float s) => new(s);
-    public static WaitRealSeconds RealSeconds(float s) => new(s);
+    /// <summary>Waits <paramref name="s"/> seconds of scaled time; the same length gives the same wait.</summary>
+    public static WaitSeconds Seconds(float s)
+    {
+        if (ScaledWaits.TryGetValue(s, out var w)) return w;
+        w = new WaitSeconds(s);
+        return ScaledWaits.Count < SharedLengths && !float.IsNaN(s) ? ScaledWaits.GetOrAdd(s, w) : w;
+    }
+
+    /// <summary>Waits <paramref name="s"/> seconds of real time; the same length gives the same wait.</summary>
+    public static WaitRealSeconds RealSeconds(float s)
+    {
+        if (RealWaits.TryGetValue(s, out var w)) return w;
+        w = new WaitRealSeconds(s);
+        return RealWaits.Count < SharedLengths && !float.IsNaN(s) ? RealWaits.GetOrAdd(s, w) : w;
+    }
+
     public static WaitUntil Until(Func<bool> condition) => new(condition);
     public static WaitWhile While(Func<bool> condition) => new(condition);
 }

@@ -22,10 +22,10 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!_roots.Contains(go)) _roots.Add(go);
+        if (ListSearch.LastIndexOfReference(_roots, go) < 0) _roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go) => ListSearch.RemoveReference(_roots, go);
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 

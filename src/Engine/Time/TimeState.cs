@@ -35,7 +35,10 @@ public sealed class TimeState
     /// <summary>Scaled seconds since the run started, at full precision (timers compare against it).</summary>
     public double ElapsedPrecise { get; private set; }
 
-    public float UnscaledElapsed { get; private set; }
+    public float UnscaledElapsed => (float)UnscaledElapsedPrecise;
+
+    /// <summary>Unscaled (clamped) seconds since the run started, at full precision.</summary>
+    public double UnscaledElapsedPrecise { get; private set; }
 
     public float FixedTime { get; private set; }
 
@@ -47,13 +50,14 @@ public sealed class TimeState
 
     internal float FixedAccumulator;
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>Starts a frame; a paused host's scaled time stands still whatever the time scale.</summary>
+    internal void BeginFrame(float realDelta, bool paused = false)
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        FrameDeltaTime = UnscaledDeltaTime * _timeScale;
-        UnscaledElapsed += UnscaledDeltaTime;
+        FrameDeltaTime = paused ? 0f : UnscaledDeltaTime * _timeScale;
+        UnscaledElapsedPrecise += UnscaledDeltaTime;
         ElapsedPrecise += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
         FrameCount++;

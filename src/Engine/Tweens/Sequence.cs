@@ -249,6 +249,17 @@ public sealed class Sequence : Tween
         return n;
     }
 
+    internal override bool IsLinkedUnder(GameObject root)
+    {
+        if (base.IsLinkedUnder(root)) return true;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var tw = _items[i].Tween;
+            if (tw is not null && !tw.IsKilled && tw.IsLinkedUnder(root)) return true;
+        }
+        return false;
+    }
+
     internal bool HasNestedOf(object target)
     {
         for (var i = 0; i < _items.Count; i++)

@@ -5,40 +5,41 @@ namespace Engine.Tweens;
 /// <summary>
 /// Tweens of a transform: world and local moves, scale, rotation about the screen axis and punches. Each has the
 /// transform as its target, so <see cref="DOKill(Transform, bool)"/> finds it, and dies with the transform's object.
+/// Moves and scales capture nothing, so with <c>SetRecyclable()</c> a steady stream of them makes nothing new.
 /// </summary>
 public static class TransformTweens
 {
     /// <summary>Moves to a world position.</summary>
     public static Tweener<Vector3> DOMove(this Transform t, Vector3 end, float duration) =>
-        Tween.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+        Tween.To(t, static o => o.Position, static (o, v) => o.Position = v, end, duration);
 
     public static Tweener<float> DOMoveX(this Transform t, float endX, float duration) =>
-        Tween.To(() => t.Position.X, x => t.Position = t.Position with { X = x }, endX, duration).SetTarget(t);
+        Tween.To(t, static o => o.Position.X, static (o, x) => o.Position = o.Position with { X = x }, endX, duration);
 
     public static Tweener<float> DOMoveY(this Transform t, float endY, float duration) =>
-        Tween.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, endY, duration).SetTarget(t);
+        Tween.To(t, static o => o.Position.Y, static (o, y) => o.Position = o.Position with { Y = y }, endY, duration);
 
     /// <summary>Moves to a position in the parent's space.</summary>
     public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tween.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+        Tween.To(t, static o => o.LocalPosition, static (o, v) => o.LocalPosition = v, end, duration);
 
     public static Tweener<float> DOLocalMoveX(this Transform t, float endX, float duration) =>
-        Tween.To(() => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, endX, duration).SetTarget(t);
+        Tween.To(t, static o => o.LocalPosition.X, static (o, x) => o.LocalPosition = o.LocalPosition with { X = x }, endX, duration);
 
     public static Tweener<float> DOLocalMoveY(this Transform t, float endY, float duration) =>
-        Tween.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, endY, duration).SetTarget(t);
+        Tween.To(t, static o => o.LocalPosition.Y, static (o, y) => o.LocalPosition = o.LocalPosition with { Y = y }, endY, duration);
 
     public static Tweener<Vector3> DOScale(this Transform t, Vector3 end, float duration) =>
-        Tween.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+        Tween.To(t, static o => o.LocalScale, static (o, v) => o.LocalScale = v, end, duration);
 
     /// <summary>Scales every axis to the same value.</summary>
     public static Tweener<Vector3> DOScale(this Transform t, float end, float duration) => t.DOScale(new Vector3(end), duration);
 
     public static Tweener<float> DOScaleX(this Transform t, float endX, float duration) =>
-        Tween.To(() => t.LocalScale.X, x => t.LocalScale = t.LocalScale with { X = x }, endX, duration).SetTarget(t);
+        Tween.To(t, static o => o.LocalScale.X, static (o, x) => o.LocalScale = o.LocalScale with { X = x }, endX, duration);
 
     public static Tweener<float> DOScaleY(this Transform t, float endY, float duration) =>
-        Tween.To(() => t.LocalScale.Y, y => t.LocalScale = t.LocalScale with { Y = y }, endY, duration).SetTarget(t);
+        Tween.To(t, static o => o.LocalScale.Y, static (o, y) => o.LocalScale = o.LocalScale with { Y = y }, endY, duration);
 
     /// <summary>
     /// Turns the world rotation to <paramref name="endZ"/> degrees: the short way (<see cref="RotateMode.Fast"/>, the

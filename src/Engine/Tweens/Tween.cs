@@ -63,6 +63,12 @@ public abstract partial class Tween
     /// <summary>Runs on unscaled time (plays on while the time scale is 0).</summary>
     public bool IgnoreTimeScale { get; internal set; }
 
+    /// <summary>
+    /// Goes back to its system's free list once killed and is handed out again for the next tween of its kind, so
+    /// steady effects make nothing. Set only on tweens no one keeps a reference to past their end.
+    /// </summary>
+    public bool IsRecyclable { get; internal set; }
+
     /// <summary>Killed when it completes (the default). A tween kept alive rests at its end until restarted or killed.</summary>
     public bool AutoKill { get; internal set; } = true;
 
@@ -95,6 +101,58 @@ public abstract partial class Tween
 
     /// <summary>False once the object the tween belongs to has been destroyed.</summary>
     internal bool IsLinkAlive => Link is null || !Link.IsDestroyed;
+
+    /// <summary>Puts every setting and state back to a new tween's, for reuse.</summary>
+    internal virtual void ResetForReuse()
+    {
+        _position = 0d;
+        _delayElapsed = 0d;
+        _delayDone = false;
+        _startupDone = false;
+        _startFired = false;
+        _complete = false;
+        _killed = false;
+        _playing = true;
+        System = null;
+        Parent = null;
+        CreatedFrame = 0;
+        Link = null;
+        EaseType = Ease.Unset;
+        Overshoot = EaseCurves.DefaultOvershoot;
+        Amplitude = EaseCurves.DefaultAmplitude;
+        Period = EaseCurves.DefaultPeriod;
+        Curve = null;
+        CustomEase = null;
+        StartCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        Target = null;
+        Id = null;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IgnoreTimeScale = false;
+        AutoKill = true;
+        IsRecyclable = false;
+    }
+
+    /// <summary>Whether this kind of tween can be reused (it holds no closure of the caller's).</summary>
+    internal virtual bool CanRecycle => false;
+
+    /// <summary>Waiting in a free list: it reads as killed to anyone still holding it.</summary>
+    internal void MarkRecycled() => _killed = true;
+
+    /// <summary>True when the object the tween belongs to is <paramref name="root"/> or lies under it.</summary>
+    internal virtual bool IsLinkedUnder(GameObject root)
+    {
+        var go = Link switch
+        {
+            GameObject g => g,
+            Component c => c.IsDestroyed ? null : c.GameObject,
+            _ => null,
+        };
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root)) return true;
+        return false;
+    }
 
     /// <summary>The ease used when none was set.</summary>
     internal virtual Ease FallbackEase => DefaultEase;

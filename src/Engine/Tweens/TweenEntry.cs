@@ -21,6 +21,23 @@ public abstract partial class Tween
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Make(getter, setter, end, duration);
 
+    /// <summary>
+    /// A tween of a value of <paramref name="target"/>, read and written through functions of the target. With static
+    /// lambdas (<c>Tween.To(sprite, static s => s.Color, static (s, c) => s.Color = c, flash, 0.2f)</c>) it captures
+    /// nothing, and with <see cref="TweenSettings.SetRecyclable{T}"/> a steady stream of them reuses the same tweens.
+    /// The target is the tween's target (kills by target find it; a game object, component or transform links its life).
+    /// </summary>
+    public static Tweener<T> To<TTarget, T>(TTarget target, Func<TTarget, T> getter, Action<TTarget, T> setter, T end, float duration)
+        where TTarget : class where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var system = EngineHost.Current.GetSystem<TweenSystem>();
+        var t = system.Rent<StateTweener<TTarget, T>>() ?? new StateTweener<TTarget, T>();
+        t.Init(target, getter, setter, end, duration);
+        system.Register(t);
+        return t.SetTarget(target);
+    }
+
     /// <summary>An empty sequence to fill with Append, Join, Insert, intervals and callbacks.</summary>
     public static Sequence Sequence() => Register(new Sequence());
 

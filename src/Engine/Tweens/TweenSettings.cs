@@ -105,6 +105,18 @@ public static class TweenSettings
         return t;
     }
 
+    /// <summary>
+    /// Lets the tween be reused once it is killed (after it completes, by a kill, or with its target), so a steady
+    /// stream of short effects makes nothing new. Keep no reference to a recyclable tween past its end: the same object
+    /// will be another tween by then. Only tweens made with <c>Tween.To(target, getter, setter, ...)</c> and not put in
+    /// a sequence are reused; on others the setting does nothing.
+    /// </summary>
+    public static T SetRecyclable<T>(this T t, bool recyclable = true) where T : Tween
+    {
+        t.IsRecyclable = recyclable;
+        return t;
+    }
+
     /// <summary>False keeps the tween alive at its end, so it can be restarted.</summary>
     public static T SetAutoKill<T>(this T t, bool autoKill = true) where T : Tween
     {

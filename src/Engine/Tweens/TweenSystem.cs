@@ -9,6 +9,7 @@ namespace Engine.Tweens;
 public sealed class TweenSystem : EngineSystem
 {
     private readonly List<Tween> _tweens = [];
+    private readonly Dictionary<Type, Stack<Tween>> _free = [];
 
     /// <summary>Tweens that are alive and not nested in a sequence.</summary>
     public int ActiveCount
@@ -52,13 +53,38 @@ public sealed class TweenSystem : EngineSystem
         Compact();
     }
 
+    /// <summary>Recyclable tweens waiting for reuse.</summary>
+    public int FreeCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var s in _free.Values) n += s.Count;
+            return n;
+        }
+    }
+
+    /// <summary>A killed recyclable tween of the kind, made new again; null when none waits.</summary>
+    internal TT? Rent<TT>() where TT : Tween
+    {
+        if (!_free.TryGetValue(typeof(TT), out var stack) || stack.Count == 0) return null;
+        var t = stack.Pop();
+        t.ResetForReuse();
+        return (TT)t;
+    }
+
     private void Compact()
     {
         var w = 0;
         for (var r = 0; r < _tweens.Count; r++)
         {
             var t = _tweens[r];
-            if (t.IsKilled || t.IsNested) continue;
+            if (t.IsNested) continue;
+            if (t.IsKilled)
+            {
+                if (t.IsRecyclable && t.CanRecycle) Recycle(t);
+                continue;
+            }
             _tweens[w++] = t;
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
@@ -82,6 +108,34 @@ public sealed class TweenSystem : EngineSystem
             {
                 n += s.KillNested(target, complete);
             }
+        }
+        return n;
+    }
+
+    private void Recycle(Tween t)
+    {
+        var type = t.GetType();
+        if (!_free.TryGetValue(type, out var stack)) _free[type] = stack = new Stack<Tween>();
+        // Let go of what it held now, so a recycled tween keeps no dead object alive.
+        t.ResetForReuse();
+        t.MarkRecycled();
+        stack.Push(t);
+    }
+
+    /// <summary>
+    /// Kills, without completing and without callbacks, every tween linked to the object or one of its descendants
+    /// (a sequence holding one dies whole), as if they were destroyed. Pools call it when they take an object back.
+    /// </summary>
+    public int KillLinkedUnder(GameObject root)
+    {
+        if (root is null) return 0;
+        var n = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsKilled || t.IsNested || !t.IsLinkedUnder(root)) continue;
+            t.KillSilently();
+            n++;
         }
         return n;
     }
@@ -145,5 +199,6 @@ public sealed class TweenSystem : EngineSystem
     {
         foreach (var t in _tweens) t.KillSilently();
         _tweens.Clear();
+        _free.Clear();
     }
 }

@@ -9,24 +9,46 @@ namespace Engine.Tweens;
 /// </summary>
 public class Tweener<T> : Tween where T : struct
 {
-    private readonly float _duration;
+    private float _duration;
     private bool _fixedStart;
     private bool _relative;
 
-    internal readonly Func<T> Getter;
-    internal readonly Action<T> Setter;
-    internal readonly TweenMath<T> Ops;
+    private readonly Func<T>? _getter;
+    private readonly Action<T>? _setter;
+    internal readonly TweenMath<T> Ops = TweenMath<T>.Instance;
 
     /// <summary>The end value as asked for (a change when relative).</summary>
     internal T EndParameter;
 
     internal Tweener(Func<T> getter, Action<T> setter, T end, float duration)
     {
-        Getter = getter;
-        Setter = setter;
+        _getter = getter;
+        _setter = setter;
+        SetEnds(end, duration);
+    }
+
+    /// <summary>For kinds that read and write their value themselves (<see cref="Read"/>, <see cref="Write"/>).</summary>
+    private protected Tweener() { }
+
+    private protected void SetEnds(T end, float duration)
+    {
         EndParameter = end;
         _duration = duration < 0f || float.IsNaN(duration) ? 0f : duration;
-        Ops = TweenMath<T>.Instance;
+    }
+
+    /// <summary>The value now.</summary>
+    private protected virtual T Read() => _getter!();
+
+    /// <summary>Shows a value.</summary>
+    private protected virtual void Write(T value) => _setter!(value);
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _fixedStart = false;
+        _relative = false;
+        StartValue = default;
+        EndValue = default;
     }
 
     public override float Duration => _duration;
@@ -55,7 +77,7 @@ public class Tweener<T> : Tween where T : struct
     public Tweener<T> From(bool isRelative = false)
     {
         if (!CanFixStart()) return this;
-        var current = Getter();
+        var current = Read();
         var from = isRelative || _relative ? Ops.Add(current, EndParameter) : EndParameter;
         FixEnds(from, current);
         return this;
@@ -65,7 +87,7 @@ public class Tweener<T> : Tween where T : struct
     public Tweener<T> From(T fromValue)
     {
         if (!CanFixStart()) return this;
-        var end = _relative ? Ops.Add(Getter(), EndParameter) : EndParameter;
+        var end = _relative ? Ops.Add(Read(), EndParameter) : EndParameter;
         FixEnds(fromValue, end);
         return this;
     }
@@ -91,7 +113,7 @@ public class Tweener<T> : Tween where T : struct
     protected override void Startup()
     {
         if (_fixedStart) return;
-        StartValue = Getter();
+        StartValue = Read();
         EndValue = EndsAtStart ? StartValue : _relative ? Ops.Add(StartValue, EndParameter) : EndParameter;
         AdjustEnds();
     }
@@ -126,13 +148,46 @@ public class Tweener<T> : Tween where T : struct
     {
         try
         {
-            Setter(value);
+            Write(value);
         }
         catch (Exception e)
         {
             KillSilently();
             Report(e, "setter");
         }
+    }
+}
+
+/// <summary>
+/// A value of a target object read and written through two functions of the target, so a tween of an object's
+/// property needs no closure: with static lambdas nothing is made but the tween, and a recyclable one is reused.
+/// </summary>
+internal sealed class StateTweener<TTarget, T> : Tweener<T> where TTarget : class where T : struct
+{
+    private TTarget? _state;
+    private Func<TTarget, T>? _get;
+    private Action<TTarget, T>? _set;
+
+    internal void Init(TTarget target, Func<TTarget, T> getter, Action<TTarget, T> setter, T end, float duration)
+    {
+        _state = target;
+        _get = getter;
+        _set = setter;
+        SetEnds(end, duration);
+    }
+
+    internal override bool CanRecycle => true;
+
+    private protected override T Read() => _get!(_state!);
+
+    private protected override void Write(T value) => _set!(_state!, value);
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _state = null;
+        _get = null;
+        _set = null;
     }
 }
 

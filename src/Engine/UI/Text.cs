@@ -18,8 +18,8 @@ public enum TextOverflowModes
 }
 
 /// <summary>
-/// Measures text for layout. The window sets one that asks its font; without a window a fixed estimate is used:
-/// every character is half the font size wide and a line is 1.2 font sizes tall.
+/// Measures text for layout. The window sets one that asks its font; without a window the bundled font's own metrics
+/// are read from its file (<see cref="HeadlessTextMeasurer"/>), so layouts match what the window draws.
 /// </summary>
 public interface ITextMeasurer
 {
@@ -28,13 +28,60 @@ public interface ITextMeasurer
     float LineHeight(float fontSize);
 }
 
+/// <summary>
+/// Measures text as the window draws it, with no window: each glyph advances by the font's own advance width, taken at
+/// the size the window rasterises its font (<see cref="RasterSize"/> pixels, whole pixels as the window keeps them)
+/// and scaled to the size asked for, plus the window's letter spacing and the font's pair kerning. A line is 1.2 font
+/// sizes tall. Without a font (none bundled, or it does not read) every character is half the font size wide.
+/// </summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
-    public static readonly HeadlessTextMeasurer Instance = new();
+    /// <summary>The size in pixels at which the window rasterises the font.</summary>
+    public const int RasterSize = 72;
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyles style) => text.Length * fontSize * 0.5f;
+    /// <summary>The window's gap between letters, in font sizes.</summary>
+    public const float LetterSpacing = 0.02f;
+
+    private static HeadlessTextMeasurer? _instance;
+    private readonly float[] _asciiAdvances = new float[128];
+
+    /// <summary>Measures with the bundled font (read on first use).</summary>
+    public static HeadlessTextMeasurer Instance => _instance ??= new HeadlessTextMeasurer(TextFont.Bundled);
+
+    public HeadlessTextMeasurer(TextFont? font)
+    {
+        Font = font;
+        for (var c = 0; c < _asciiAdvances.Length; c++) _asciiAdvances[c] = font is null ? 0f : RasterAdvance(font, font.GlyphIndex(c));
+    }
+
+    /// <summary>The font measured with; null falls back to the estimate.</summary>
+    public TextFont? Font { get; }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyles style)
+    {
+        if (text.IsEmpty) return 0f;
+        var font = Font;
+        if (font is null) return text.Length * fontSize * 0.5f;
+        var upper = (style & FontStyles.UpperCase) != 0;
+        var total = 0f;
+        var kerning = 0f;
+        var previous = -1;
+        foreach (var ch in text)
+        {
+            var c = upper ? char.ToUpperInvariant(ch) : ch;
+            var glyph = c < 128 && !font.HasKerning ? -1 : font.GlyphIndex(c);
+            total += c < 128 ? _asciiAdvances[c] : RasterAdvance(font, glyph);
+            if (font.HasKerning && previous >= 0) kerning += font.Kerning(previous, glyph);
+            previous = glyph;
+        }
+        var scale = fontSize / RasterSize;
+        return total * scale + kerning * fontSize / font.LineUnits + (text.Length - 1) * fontSize * LetterSpacing;
+    }
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    /// <summary>A glyph's advance in whole pixels at the raster size, as the window keeps it.</summary>
+    private static float RasterAdvance(TextFont font, int glyph) => MathF.Floor(font.Advance(glyph) * (float)RasterSize / font.LineUnits);
 }
 
 /// <summary>A piece of laid-out text with one look, on one line.</summary>
@@ -324,7 +371,16 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var s = _spans[span];
             var fs = FontOf(span);
-            var w = s.sprite is not null ? fs : measurer.MeasureWidth(s.text.AsSpan(start, length), fs, Style(s));
+            float w;
+            if (s.sprite is not null) w = fs;
+            else if (start + length < s.text.Length)
+            {
+                // Drawn in one run with what follows, the piece is followed by a letter gap: it counts with this piece,
+                // so the pieces of a line add up to what the whole line measures (one gap more at a line's end).
+                var style = Style(s);
+                w = measurer.MeasureWidth(s.text.AsSpan(start, length + 1), fs, style) - measurer.MeasureWidth(s.text.AsSpan(start + length, 1), fs, style);
+            }
+            else w = measurer.MeasureWidth(s.text.AsSpan(start, length), fs, Style(s));
             return new Seg { Span = span, Start = start, Length = length, Width = w, Height = measurer.LineHeight(fs) };
         }
 
@@ -500,6 +556,8 @@ public sealed class Text : Graphic, ILayoutElement
                 var style = fontStyle | span.style;
                 if (mat is { bold: true }) style |= FontStyles.Bold;
                 var runText = span.sprite is not null ? "" : span.text.Substring(first.Start, len);
+                // The run is drawn in one piece: its width is what the whole of it measures.
+                if (span.sprite is null && len > 0) w = measurer.MeasureWidth(runText, span.FontSize(size, autoScale), style);
                 target.runs.Add(new TextRun(
                     runText,
                     new Vector2(x, y - (line.Height - h)),

@@ -11,8 +11,6 @@ public class AudioConfig
     /// <summary>The name the table is loaded under.</summary>
     public const string AssetName = "AudioConfig";
 
-    private static AudioConfig? _instance;
-    private static EngineHost? _instanceHost;
 
     public AudioClip? SFXClick;
     public AudioClip? SFXOpenChest;
@@ -47,23 +45,13 @@ public class AudioConfig
     /// </summary>
     public static AudioConfig Instance
     {
-        get
-        {
-            var host = EngineHost.HasCurrent ? EngineHost.Current : null;
-            if (_instance is null || !ReferenceEquals(_instanceHost, host))
-            {
-                _instanceHost = host;
-                _instance = Load(host);
-            }
-            return _instance;
-        }
+        get => EngineHost.HasCurrent ? PerHost.GetOrAdd(static host => Load(host)) : Load(null);
     }
 
     /// <summary>Replaces the running host's table (a test's own; null loads it again on next use).</summary>
     internal static void SetInstance(AudioConfig? config)
     {
-        _instance = config;
-        _instanceHost = EngineHost.HasCurrent ? EngineHost.Current : null;
+        if (EngineHost.HasCurrent) PerHost.Set(config);
     }
 
     private static AudioConfig Load(EngineHost? host)

@@ -21,8 +21,6 @@ public class AudioController : Component
     /// <summary>Seconds of the music fade-out of <see cref="StopMusicLoop"/>.</summary>
     public const float StopFadeSeconds = 0.5f;
 
-    private static AudioController? _instance;
-    private static EngineHost? _instanceHost;
 
     /// <summary>Plays the music (made on the controller's object when the scene does not set one).</summary>
     public AudioSource? musicSource;
@@ -63,9 +61,7 @@ public class AudioController : Component
 
     /// <summary>The controller of the running host, or null before one is created.</summary>
     public static AudioController? Instance =>
-        _instance is not null && ReferenceEquals(_instanceHost, EngineHost.HasCurrent ? EngineHost.Current : null) && !_instance.IsDestroyed
-            ? _instance
-            : null;
+        PerHost.Get<AudioController>() is { IsDestroyed: false } controller ? controller : null;
 
     /// <summary>The music is meant to be playing (set by <see cref="PlayMusicLoop"/> while Music is on, and by the switch).</summary>
     public bool IsMusicOn => _isPlaying;
@@ -76,8 +72,7 @@ public class AudioController : Component
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        _instance = this;
-        _instanceHost = EngineHost.Current;
+        PerHost.Set(this);
         SoundBank.Install(EngineHost.Current.Assets);
         if (musicSource is null)
         {
@@ -97,7 +92,7 @@ public class AudioController : Component
     {
         // The data manager outlives the controller; a destroyed controller must not hear the switches.
         if (_dataManager is not null) _dataManager.OnSettingChangeCallback -= OnSettingChanged;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        PerHost.Release(this);
     }
 
     private static SettingData Settings => DataManager.Instance.SettingData;

@@ -20,8 +20,6 @@ public sealed class DataManager
     /// <summary>Suffix of the key under which an unreadable stored record is kept.</summary>
     public const string CorruptSuffix = ".corrupt";
 
-    private static DataManager? _instance;
-    private static EngineHost? _instanceHost;
 
     public SaveGameData SaveGameData = null!;
     public UserData UserData = null!;
@@ -51,16 +49,7 @@ public sealed class DataManager
     /// <summary>The single data manager; the first call (in a running host) loads all three records.</summary>
     public static DataManager Instance
     {
-        get
-        {
-            var host = EngineHost.Current;
-            if (_instance is null || !ReferenceEquals(_instanceHost, host))
-            {
-                _instanceHost = host;
-                _instance = new DataManager(host);
-            }
-            return _instance;
-        }
+        get => PerHost.GetOrAdd(static host => new DataManager(host));
     }
 
     /// <summary>

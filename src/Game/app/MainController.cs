@@ -16,8 +16,8 @@ public partial class MainController : Component
     /// <summary>Link of the game's store page, followed by the app's package identifier.</summary>
     public const string StoreLinkPrefix = "market://details?id=";
 
-    private static MainController? instance;
-    private static EngineHost? instanceHost;
+    /// <summary>The running host's controller (one per host).</summary>
+    private static MainController? instance => PerHost.Get<MainController>();
 
     /// <summary>The in-game debug overlay, shown at start unless the suite turns in-game debugging off.</summary>
     public GameObject? _inGameDebugObj;
@@ -30,19 +30,16 @@ public partial class MainController : Component
 
     /// <summary>The controller created in the running host.</summary>
     public static MainController Instance =>
-        instance is not null && ReferenceEquals(instanceHost, EngineHost.Current)
-            ? instance
-            : throw new InvalidOperationException("The app controller has not been created yet.");
+        instance ?? throw new InvalidOperationException("The app controller has not been created yet.");
 
     /// <summary>True once the running host has its app controller.</summary>
-    public static bool HasInstance => instance is not null && ReferenceEquals(instanceHost, EngineHost.Current);
+    public static bool HasInstance => instance is not null;
 
     protected override void Awake()
     {
         // Lives in a scene that is loaded only once, so no other controller is looked for.
         DontDestroyOnLoad(GameObject);
-        instance = this;
-        instanceHost = EngineHost.Current;
+        PerHost.Set(this);
     }
 
     protected override void Start()

@@ -4,7 +4,7 @@ using Engine;
 /// The battle controller of the game scene: a scene singleton rebuilt at every load of "SampleScene".
 /// Only the battle speed lives here so far; the pause popup restores it when it closes.
 /// </summary>
-public class GameManager : Component
+public partial class GameManager : Component
 {
     private static GameManager? instance;
 

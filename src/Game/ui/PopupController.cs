@@ -15,8 +15,8 @@ public class PopupController : Component
     /// <summary>The scene <see cref="Restart"/> reloads.</summary>
     public const string GameSceneName = "SampleScene";
 
-    private static PopupController? instance;
-    private static EngineHost? instanceHost;
+    /// <summary>The running host's popup host (one per host).</summary>
+    private static PopupController? instance => PerHost.Get<PopupController>();
 
     public PopupAlert? PopupAlert;
     public PopupConfirm? PopupConfirm;
@@ -45,13 +45,12 @@ public class PopupController : Component
         HasInstance ? instance! : throw new InvalidOperationException("The popup host has not been created yet.");
 
     /// <summary>True once the running host has its popup host.</summary>
-    public static bool HasInstance => instance is not null && ReferenceEquals(instanceHost, EngineHost.Current) && !instance.IsDestroyed;
+    public static bool HasInstance => instance is not null && !instance.IsDestroyed;
 
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        instance = this;
-        instanceHost = EngineHost.Current;
+        PerHost.Set(this);
     }
 
     protected override void Start() => HideAllPopup();

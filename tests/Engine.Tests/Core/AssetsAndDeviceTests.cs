@@ -2,6 +2,7 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
+[Collection(ProcessWideLog.Name)]
 public class AssetsAndDeviceTests
 {
     public sealed class Table

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweens;
 
 namespace Engine.Tests.Core;
 
@@ -11,6 +12,9 @@ public class ObjectPoolTests
         public int Enables;
         public int Awakes;
         public int Health;
+        public int Disables;
+
+        protected internal override void OnDisable() => Disables++;
 
         protected internal override void Awake() => Awakes++;
 
@@ -25,6 +29,7 @@ public class ObjectPoolTests
     {
         var go = new GameObject("Bullet", parent);
         go.AddComponent<Pooled>();
+        new GameObject("Trail", go.Transform).AddComponent<Pooled>();
         return go;
     });
 
@@ -72,5 +77,94 @@ public class ObjectPoolTests
         var next = pool.Spawn(template, Vector3.Zero);
         Assert.True(next != null);
         Assert.Same(host.Scenes.ActiveScene, next.Scene);
+    }
+
+    [Fact]
+    public void A_respawned_bullet_stays_where_it_is_spawned_and_its_old_tweens_and_routines_are_gone()
+    {
+        using var host = new TestHost();
+        var pool = new ObjectPool();
+        var template = Bullet();
+        var bullet = pool.Spawn(template, Vector3.Zero);
+        var trail = bullet.Transform.Children[0];
+        var completions = 0;
+        bullet.Transform.DOMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        trail.DOScale(3f, 1f);
+        var routineSteps = 0;
+        IEnumerator<object?> Drift() { while (true) { routineSteps++; yield return null; } }
+        trail.GameObject.GetComponent<Pooled>()!.StartRoutine(Drift());
+        host.RunSeconds(0.5f);
+
+        pool.Despawn(bullet);
+        var again = pool.Spawn(template, new Vector3(-5f, 0f, 0f));
+        var stepsAtReturn = routineSteps;
+        var scaleAtReturn = trail.LocalScale;
+        host.RunSeconds(1f);
+
+        Assert.Same(bullet, again);
+        Assert.Equal(-5f, again.Transform.Position.X);
+        Assert.Equal(scaleAtReturn, trail.LocalScale);
+        Assert.Equal(0, completions);
+        Assert.Equal(stepsAtReturn, routineSteps);
+    }
+
+    [Fact]
+    public void A_scene_load_leaves_the_pool_with_no_entry_for_an_object_it_destroyed()
+    {
+        using var host = new TestHost();
+        host.Scenes.Register("Battle", _ => { });
+        host.Scenes.LoadNow("Battle");
+        var pool = new ObjectPool();
+        var template = Bullet();
+        pool.Prewarm(template, 5);
+        for (var i = 0; i < 1000; i++) pool.Spawn(template, Vector3.Zero);
+
+        host.Scenes.LoadNow("Battle");
+
+        Assert.Equal(0, pool.FreeCount(template));
+        Assert.Equal(0, pool.Count);
+    }
+
+    public enum Interruption { None, AskedAgainLonger, ReturnedEarly, ReturnedThenRespawned }
+
+    [Theory]
+    [InlineData(Interruption.None, 0.45f, false)]
+    [InlineData(Interruption.None, 0.55f, true)]
+    [InlineData(Interruption.AskedAgainLonger, 0.8f, false)]
+    [InlineData(Interruption.AskedAgainLonger, 1.2f, true)]
+    [InlineData(Interruption.ReturnedEarly, 2f, true)]
+    [InlineData(Interruption.ReturnedThenRespawned, 2f, false)]
+    public void A_delayed_return_on_scaled_time_happens_once_and_not_after_a_respawn(Interruption what, float realSeconds, bool waitsAtEnd)
+    {
+        using var host = new TestHost();
+        host.Time.TimeScale = 2f;
+        var pool = new ObjectPool();
+        var template = Bullet();
+        var enemy = pool.Spawn(template, Vector3.Zero);
+        var pooled = enemy.GetComponent<Pooled>()!;
+
+        // Back in the pool 1 s of game time after death, which at time scale 2 is half a real second.
+        pool.Despawn(enemy, 1f);
+        switch (what)
+        {
+            case Interruption.AskedAgainLonger:
+                host.RunSeconds(0.2f);
+                pool.Despawn(enemy, 2f);
+                break;
+            case Interruption.ReturnedEarly:
+                host.RunSeconds(0.2f);
+                pool.Despawn(enemy);
+                break;
+            case Interruption.ReturnedThenRespawned:
+                host.RunSeconds(0.2f);
+                pool.Despawn(enemy);
+                pool.Spawn(template, Vector3.Zero);
+                break;
+        }
+        host.RunSeconds(realSeconds);
+
+        Assert.Equal(waitsAtEnd, pool.IsWaiting(enemy));
+        Assert.Equal(waitsAtEnd ? 1 : 0, pool.FreeCount(template));
+        Assert.Equal(waitsAtEnd || what == Interruption.ReturnedThenRespawned ? 1 : 0, pooled.Disables);
     }
 }

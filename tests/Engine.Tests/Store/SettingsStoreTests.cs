@@ -2,6 +2,7 @@ using Engine;
 
 namespace Engine.Tests.Store;
 
+[Collection(ProcessWideLog.Name)]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("store-test-").FullName;

@@ -119,7 +119,9 @@ public class GraphicAndTextTests
         var glow = new TextMaterial("Evolution Legend") { faceColor = Color.Yellow, glowPower = 0.3f };
         ui.materials.Register(glow);
         var label = Panel(Canvas(), "Label", Vector2.Zero, new Vector2(100, 200)).GameObject.AddComponent<Text>();
-        // The headless measure: every character is half the font size wide; 20 gives 10 per character.
+        // The estimate without a font: every character is half the font size wide; 20 gives 10 per character.
+        var estimate = new HeadlessTextMeasurer(null);
+        ui.textMeasurer = estimate;
         label.fontSize = 20;
         label.alignment = TextAnchor.UpperCenter;
         label.text = "<material=\"Evolution Legend\">aaaa bbbb</material> cc";
@@ -140,7 +142,7 @@ public class GraphicAndTextTests
         ui.textMeasurer = new WideMeasurer();
         Assert.Equal(3, label.layout.LineCount);
         // A word too wide for any line is broken between characters.
-        ui.textMeasurer = HeadlessTextMeasurer.Instance;
+        ui.textMeasurer = estimate;
         label.text = "abcdefghijklmno";
         Assert.Equal(["abcdefghij", "klmno"], label.layout.Runs.Select(r => r.Text));
     }

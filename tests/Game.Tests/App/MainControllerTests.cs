@@ -299,4 +299,21 @@ public sealed class MainControllerTests : IDisposable
 
         Assert.Equal(["market://details?id=" + host.Device.AppIdentifier], opened);
     }
+
+    [Fact]
+    public void Two_hosts_in_one_process_keep_separate_app_controllers_and_data_managers()
+    {
+        using var first = NewHost();
+        var firstController = NewController(first);
+        var firstData = DataManager.Instance;
+        using var second = NewHost();
+        Assert.False(MainController.HasInstance);
+        var secondController = NewController(second);
+
+        Assert.Same(secondController, MainController.Instance);
+        Assert.NotSame(firstData, DataManager.Instance);
+        first.Host.MakeCurrent();
+        Assert.Same(firstController, MainController.Instance);
+        Assert.Same(firstData, DataManager.Instance);
+    }
 }

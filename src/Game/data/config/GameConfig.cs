@@ -88,8 +88,6 @@ public class GameConfig
     public EquipmentProbabilitySO commonChestChance = new();
     public EquipmentProbabilitySO premiumChestChance = new();
 
-    private static GameConfig? _instance;
-    private static EngineHost? _instanceHost;
 
     /// <summary>
     /// The loaded configuration, or the built-in defaults when the content file is missing. It is loaded once per
@@ -97,23 +95,13 @@ public class GameConfig
     /// </summary>
     public static GameConfig Instance
     {
-        get
-        {
-            var host = EngineHost.HasCurrent ? EngineHost.Current : null;
-            if (_instance is null || !ReferenceEquals(_instanceHost, host))
-            {
-                _instanceHost = host;
-                _instance = Load();
-            }
-            return _instance;
-        }
+        get => EngineHost.HasCurrent ? PerHost.GetOrAdd(static host => Load(host.Assets)) : Load();
     }
 
     /// <summary>Replaces the running host's configuration (a test's own; null loads it again on next use).</summary>
     internal static void SetInstance(GameConfig? config)
     {
-        _instance = config;
-        _instanceHost = EngineHost.HasCurrent ? EngineHost.Current : null;
+        if (EngineHost.HasCurrent) PerHost.Set(config);
     }
 
     /// <summary>

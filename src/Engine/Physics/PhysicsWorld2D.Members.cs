@@ -1,0 +1,235 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine;
+
+// The physics world: bodies and colliders joining and leaving, their fixtures and collision filters.
+public sealed partial class PhysicsWorld2D
+{
+    internal void AddBody(Rigidbody2D rb)
+    {
+        if (rb.Body is not null) return;
+        var t = rb.Transform;
+        var p = t.Position;
+        var angle = t.Rotation * Mathf.Deg2Rad;
+        var body = _world.CreateBody(new AVec(p.X, p.Y), angle, Rigidbody2D.ToAether(rb.BodyType));
+        rb.World = this;
+        rb.Body = body;
+        rb.ApplySettings(body);
+        rb.WrittenPosition = new Vector2(p.X, p.Y);
+        rb.WrittenAngle = angle;
+        rb.SyncedVersion = t.Version;
+        _bodies.Add(rb);
+        // Colliders below that stood alone or belonged to a body further up now belong to this one.
+        ClaimColliders(rb.Transform, rb);
+        rb.ApplyMass();
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        var body = rb.Body;
+        if (body is null) return;
+        _bodies.Remove(rb);
+        rb.Body = null;
+        _moving.Clear();
+        _moving.AddRange(rb.Colliders);
+        foreach (var c in _moving)
+        {
+            Detach(c);
+            Attach(c);
+        }
+        _moving.Clear();
+        _world.Remove(body);
+        rb.World = null;
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.IsInWorld) return;
+        c.World = this;
+        c.WorldIndex = _colliders.Count;
+        _colliders.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (!c.IsInWorld) return;
+        Detach(c);
+        var last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[c.WorldIndex] = moved;
+        moved.WorldIndex = c.WorldIndex;
+        _colliders.RemoveAt(last);
+        c.WorldIndex = -1;
+        c.World = null;
+    }
+
+    private void ClaimColliders(Transform t, Rigidbody2D rb)
+    {
+        var comps = t.GameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider2D c && c.IsInWorld && c.Attached != rb && FindBody(c.Transform) == rb)
+            {
+                Detach(c);
+                Attach(c);
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) ClaimColliders(children[i], rb);
+    }
+
+    /// <summary>The nearest body in the world on the object or up its parents.</summary>
+    private static Rigidbody2D? FindBody(Transform t)
+    {
+        for (var x = t; x is not null; x = x.Parent)
+        {
+            var comps = x.GameObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && rb.Body is not null && !rb.IsDestroyed) return rb;
+        }
+        return null;
+    }
+
+    private void Attach(Collider2D c)
+    {
+        var rb = FindBody(c.Transform);
+        Body owner;
+        if (rb is not null)
+        {
+            owner = rb.Body!;
+            c.Attached = rb;
+            rb.Colliders.Add(c);
+        }
+        else
+        {
+            var p = c.Transform.Position;
+            owner = _world.CreateBody(new AVec(p.X, p.Y), c.Transform.Rotation * Mathf.Deg2Rad, BodyType.Static);
+            owner.Tag = c;
+            c.StaticBody = owner;
+        }
+        BuildFixtures(c, owner, ToBodyMatrix(c));
+        rb?.ApplyMass();
+    }
+
+    private void Detach(Collider2D c)
+    {
+        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        c.Fixtures.Clear();
+        var rb = c.Attached;
+        if (rb is not null)
+        {
+            rb.Colliders.Remove(c);
+            c.Attached = null;
+            rb.ApplyMass();
+        }
+        if (c.StaticBody is not null)
+        {
+            _world.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+    }
+
+    private void BuildFixtures(Collider2D c, Body owner, in Matrix3x2 toBody)
+    {
+        var layer = LayerOf(c);
+        var mask = Layers.CollisionMask(layer);
+        _shapes.Clear();
+        c.BuildShapes(_shapes, toBody);
+        foreach (var shape in _shapes)
+        {
+            var f = owner.CreateFixture(shape);
+            c.ApplyFixtureSettings(f, mask, layer);
+            c.Fixtures.Add(f);
+        }
+        _shapes.Clear();
+        c.ToBody = toBody;
+        c.FilterLayer = layer;
+        c.ShapeDirty = false;
+        c.GeometryVersion = c.Transform.Version;
+    }
+
+    private void Rebuild(Collider2D c, in Matrix3x2 toBody)
+    {
+        var owner = c.Attached?.Body ?? c.StaticBody;
+        if (owner is null) return;
+        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        c.Fixtures.Clear();
+        BuildFixtures(c, owner, toBody);
+        c.Attached?.ApplyMass();
+    }
+
+    /// <summary>
+    /// Maps the collider's local space into its owner body's space (scale and child offsets live here). Built from the
+    /// local transforms between the collider and its body, so it does not drift with the world position.
+    /// </summary>
+    private static Matrix3x2 ToBodyMatrix(Collider2D c)
+    {
+        var owner = c.Attached?.Transform ?? c.Transform;
+        var m = Matrix3x2.Identity;
+        for (var t = c.Transform; t is not null && t != owner; t = t.Parent)
+        {
+            var ls = t.LocalScale;
+            var lp = t.LocalPosition;
+            m *= Matrix3x2.CreateScale(ls.X, ls.Y) * Matrix3x2.CreateRotation(t.LocalRotation * Mathf.Deg2Rad)
+                * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+        }
+        var s = owner.LossyScale;
+        return m * Matrix3x2.CreateScale(s.X, s.Y);
+    }
+
+    private static int LayerOf(Collider2D c)
+    {
+        var layer = c.GameObject.Layer;
+        return layer is >= 0 and < PhysicsLayers.Count ? layer : 0;
+    }
+
+    private void SetFilter(Collider2D c, int layer)
+    {
+        c.FilterLayer = layer;
+        var categories = (Category)(1 << layer);
+        var mask = (Category)Layers.CollisionMask(layer);
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = categories;
+            f.CollidesWith = mask;
+        }
+    }
+
+    private void RefilterAll()
+    {
+        foreach (var c in _colliders) SetFilter(c, LayerOf(c));
+    }
+
+    internal void OnMaterialChanged(Collider2D c)
+    {
+        foreach (var f in c.Fixtures)
+        {
+            f.Friction = c.Friction;
+            f.Restitution = c.Restitution;
+            // Contacts mix the two surfaces when they begin; mix again so the change counts now.
+            for (var e = f.Body.ContactList; e is not null; e = e.Next)
+            {
+                var contact = e.Contact;
+                if (contact.FixtureA != f && contact.FixtureB != f) continue;
+                contact.ResetFriction();
+                contact.ResetRestitution();
+            }
+        }
+    }
+
+    /// <summary>Wakes the collider's body and every body touching it, so a changed kind of contact is seen at the next step.</summary>
+    internal void WakeTouching(Collider2D c)
+    {
+        foreach (var f in c.Fixtures)
+        {
+            var body = f.Body;
+            if (body.BodyType != BodyType.Static) body.Awake = true;
+            for (var e = body.ContactList; e is not null; e = e.Next)
+                if (e.Other.BodyType != BodyType.Static) e.Other.Awake = true;
+        }
+    }
+}
