@@ -46,4 +46,19 @@ public static class ImageSize
         }
         return false;
     }
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes whose header says they are at most <paramref name="maxSide"/> pixels a side; null
+    /// with the reason for anything else, so an outside picture is never unpacked past that size.
+    /// </summary>
+    public static Texture2D? DecodeBounded(byte[] data, int maxSide, out string? error)
+    {
+        if (!TryRead(data, out var w, out var h) || w > maxSide || h > maxSide)
+        {
+            error = $"not a PNG or JPEG picture of at most {maxSide} px a side";
+            return null;
+        }
+        var texture = new Texture2D(2, 2);
+        return texture.LoadImage(data, out error) ? texture : null;
+    }
 }

@@ -124,14 +124,8 @@ public sealed class VideoPlayer : Component
 
     private Texture2D? DecodePoster(byte[] cover)
     {
-        if (!ImageSize.TryRead(cover, out var w, out var h) || w > MaxPosterSide || h > MaxPosterSide)
-        {
-            Log.Warning($"[VideoPlayer] '{Url}': the cover picture is not a PNG or JPEG of at most {MaxPosterSide} px a side; none is shown.");
-            return null;
-        }
-        var texture = new Texture2D(2, 2);
-        if (texture.LoadImage(cover, out var error)) return texture;
-        Log.Warning($"[VideoPlayer] '{Url}': the cover picture cannot be decoded ({error}).");
-        return null;
+        var texture = ImageSize.DecodeBounded(cover, MaxPosterSide, out var error);
+        if (texture is null) Log.Warning($"[VideoPlayer] '{Url}': the cover picture is not shown ({error}).");
+        return texture;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Engine;
 
@@ -28,26 +27,8 @@ public sealed class CrossPromoLocalServer : IDisposable
         _data = data;
         _imageBound = imageBound;
         _videoBound = videoBound;
-        // A free port is picked and then bound; another process may take it in between, so a few ports are tried.
-        for (var attempt = 1; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            Url = $"http://127.0.0.1:{port}";
-            _listener = new HttpListener();
-            _listener.Prefixes.Add(Url + "/");
-            try
-            {
-                _listener.Start();
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                _listener.Close();
-            }
-        }
+        _listener = LoopbackListener.Start(out var url);
+        Url = url.TrimEnd('/');
         _ = Task.Run(Serve);
     }
 

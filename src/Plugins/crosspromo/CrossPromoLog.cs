@@ -20,4 +20,18 @@ public static class CrossPromoLog
     public static void Warning(string message) => Log.Warning(Prefix + message);
 
     public static void Error(string message) => Log.Error(Prefix + message);
+
+    /// <summary>A settings asset by name, or null: a load that throws is reported, never passed on.</summary>
+    internal static T? LoadAsset<T>(string name) where T : class
+    {
+        try
+        {
+            return QelRuntime.LoadSettings<T>(name);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Prefix + "loading " + name);
+            return null;
+        }
+    }
 }

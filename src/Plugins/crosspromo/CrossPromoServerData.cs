@@ -64,15 +64,7 @@ public sealed class CrossPromoServerData
     /// <summary>The checked server data of the bundled file, or null (with an error) when it is missing or broken.</summary>
     public static CrossPromoServerData? Load()
     {
-        CrossPromoServerData? data = null;
-        try
-        {
-            data = QelRuntime.LoadSettings<CrossPromoServerData>(AssetName);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "[QelCrossPromo] loading the local server's data");
-        }
+        var data = CrossPromoLog.LoadAsset<CrossPromoServerData>(AssetName);
         if (data is null) Log.Error($"Not Found Cross Promo Server Data ({AssetName}.json); the local promotion server does not start.");
         data?.Check();
         return data;

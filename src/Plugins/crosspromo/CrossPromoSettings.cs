@@ -58,15 +58,7 @@ public sealed class CrossPromoSettings
         {
             QelRuntime.EnsureHost();
             if (loaded is not null) return loaded;
-            CrossPromoSettings? asset = null;
-            try
-            {
-                asset = QelRuntime.LoadSettings<CrossPromoSettings>(AssetName);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "[QelCrossPromo] loading the cross promotion settings");
-            }
+            var asset = CrossPromoLog.LoadAsset<CrossPromoSettings>(AssetName);
             if (asset is null) Log.Error($"Not Found Cross Promo Setting ({AssetName}.json); the built-in values are used.");
             loaded = asset ?? new CrossPromoSettings();
             loaded.Check();

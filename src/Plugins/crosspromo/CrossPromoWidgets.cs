@@ -24,7 +24,7 @@ public static class CrossPromoWidgets
         var holder = root.GameObject;
         holder.SetActive(false);
         var item = View<CrossPromoFrameItem>(root, size, "CrossPromoFrameItem");
-        Stretch(item.GetComponent<RectTransform>()!);
+        Fill(item.GetComponent<RectTransform>()!);
         item._timeAutoNextImageAds = secondsPerPicture;
         var frame = holder.AddComponent<CrossPromoFrame>();
         holder.SetActive(true);
@@ -142,22 +142,16 @@ public static class CrossPromoWidgets
         return assets.Load<Sprite>(PlayMarkName)!;
     }
 
-    private static RectTransform Inset(RectTransform parent, string name, float by)
+    private static RectTransform Inset(RectTransform parent, string name, float by) => Fill(RectTransform.Create(name, parent), by);
+
+    /// <summary>Makes the rectangle fill its parent, <paramref name="by"/> units in from every edge.</summary>
+    public static RectTransform Fill(RectTransform r, float by = 0f)
     {
-        var r = RectTransform.Create(name, parent);
         r.anchorMin = Vector2.Zero;
         r.anchorMax = Vector2.One;
         r.sizeDelta = new Vector2(-2 * by, -2 * by);
         r.anchoredPosition = Vector2.Zero;
         return r;
-    }
-
-    private static void Stretch(RectTransform r)
-    {
-        r.anchorMin = Vector2.Zero;
-        r.anchorMax = Vector2.One;
-        r.sizeDelta = Vector2.Zero;
-        r.anchoredPosition = Vector2.Zero;
     }
 
     private static Text Label(RectTransform parent, string text, int size, Color colour)

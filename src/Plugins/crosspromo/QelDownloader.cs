@@ -189,16 +189,9 @@ public sealed class QelDownloader : PersistentLazySingleton<QelDownloader>
                 CrossPromoLog.Warning($"The cached picture {fileName} is missing or larger than {settings.maxImageBytes} bytes.");
                 return null;
             }
-            var bytes = File.ReadAllBytes(path);
-            if (!ImageSize.TryRead(bytes, out var w, out var h) || w > settings.maxImageSide || h > settings.maxImageSide)
-            {
-                CrossPromoLog.Warning($"The cached picture {fileName} is not a PNG or JPEG of at most {settings.maxImageSide} px a side.");
-                return null;
-            }
-            var texture = new Texture2D(2, 2);
-            if (texture.LoadImage(bytes, out var error)) return texture;
-            CrossPromoLog.Warning($"The cached picture {fileName} cannot be decoded: {error}");
-            return null;
+            var texture = ImageSize.DecodeBounded(File.ReadAllBytes(path), settings.maxImageSide, out var error);
+            if (texture is null) CrossPromoLog.Warning($"The cached picture {fileName} is not shown: {error}");
+            return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

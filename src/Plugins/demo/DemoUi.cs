@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Qel.CrossPromo;
 
 namespace QelPlugins.Demo;
 
@@ -32,10 +33,7 @@ internal static class DemoUi
         r.sizeDelta = size ?? new Vector2(360, 96);
         r.anchoredPosition = at;
         r.GameObject.AddComponent<Image>().color = Ink;
-        var face = RectTransform.Create("Face", r);
-        face.anchorMin = Vector2.Zero;
-        face.anchorMax = Vector2.One;
-        face.sizeDelta = new Vector2(-10, -10);
+        var face = CrossPromoWidgets.Fill(RectTransform.Create("Face", r), 5f);
         var faceImage = face.GameObject.AddComponent<Image>();
         faceImage.color = Stone;
         faceImage.raycastTarget = false;
@@ -50,9 +48,7 @@ internal static class DemoUi
         var r = RectTransform.Create("Label", parent);
         if (stretch)
         {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = Vector2.One;
-            r.sizeDelta = Vector2.Zero;
+            CrossPromoWidgets.Fill(r);
         }
         else
         {
@@ -74,9 +70,7 @@ internal static class DemoUi
         var r = RectTransform.Create(name, parent);
         // Hidden from the start, so its widgets ask for nothing until it is shown.
         r.GameObject.SetActive(false);
-        r.anchorMin = Vector2.Zero;
-        r.anchorMax = Vector2.One;
-        r.sizeDelta = Vector2.Zero;
+        CrossPromoWidgets.Fill(r);
         r.GameObject.AddComponent<Image>().color = Dim;
         var panel = RectTransform.Create("Panel", r);
         panel.sizeDelta = panelSize;
