@@ -178,3 +178,21 @@ public class ServerAndRecordTests
         Assert.Contains("last", p.Host.Store.GetString(CrossPromoManager.SaveKey));
     }
 }
+
+public class LazySingletonTests
+{
+    [Fact]
+    public void After_its_object_is_destroyed_at_app_end_the_instance_is_not_made_again_and_a_warning_says_so()
+    {
+        using var p = new PromoHost(withServer: false);
+        var first = CrossPromoManager.Instance!;
+        Assert.Equal("Qel.CrossPromo.CrossPromoManager", first.GameObject.Name);
+        Assert.Same(first, CrossPromoManager.Instance);
+
+        Engine.EngineObject.Destroy(first.GameObject);
+        p.Host.RunFrames(1);
+
+        Assert.Null(CrossPromoManager.Instance);
+        Assert.Equal(1, p.Lines("[Singleton] Singleton was already destroyed by quiting game. Returning null"));
+    }
+}

@@ -1,8 +1,8 @@
 using Engine;
 using Plugins.Tests.Ads;
+using Qel.MOD;
 using QelMobileAds;
 using QelPlugins.Demo;
-using Qel.MOD;
 
 namespace Plugins.Tests.Demo;
 
