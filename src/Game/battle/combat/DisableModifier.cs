@@ -1,0 +1,29 @@
+using System.Globalization;
+using _Game.Scripts.Consts;
+using Engine;
+
+namespace _Game.Scripts.GamePlay.AttackModifiers;
+
+/// <summary>Stuns the enemy hit for a while; bosses are never stunned.</summary>
+public class DisableModifier : AttackModifier
+{
+    public float duration;
+    public EDisableType type;
+
+    public DisableModifier() { }
+
+    public DisableModifier(float activationChance, float duration, EDisableType type) : base(activationChance)
+    {
+        this.duration = duration;
+        this.type = type;
+    }
+
+    public override void OnHit(BaseEnemy? target)
+    {
+        if (!ShouldActivate()) return;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Target {0} for {1} seconds.", type, duration));
+        if (target is not null && !target.isBoss) StatusEffectManager.Instance.ApplyStun(target, duration, type);
+    }
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}% {1} {2}s", ModifierText.Number(activationChance), type, ModifierText.Number(duration));
+}

@@ -1,0 +1,99 @@
+using _Game.Scripts.Data;
+using Engine;
+
+/// <summary>
+/// A straight shot (arrows, seeds, the hero's pebbles): on its first contact with an enemy, a base or the ground it
+/// strikes once, shows its impact and goes back to the pool; a bullet blocker takes it back without a strike.
+/// </summary>
+public class Bullet : Component, ITriggerHandler2D
+{
+    public int damage;
+    public BulletTrail? trail;
+
+    /// <summary>The shot has struck in this flight.</summary>
+    public bool isAttack;
+
+    public Template? fxImpact;
+    public Template? fxImpactRoad;
+
+    /// <summary>Runs the owning weapon's hit modifiers on the enemy struck, before the damage.</summary>
+    public Action<BaseEnemy>? OnHit;
+
+    public EBulletType typeBullet;
+    public AudioClip? impactRoad;
+    public float percentImpactRoad = 1f;
+    public AudioClip? impactEnemy;
+    public float percentImpactEnemy = 1f;
+
+    protected override void OnEnable()
+    {
+        trail?.Clear();
+        isAttack = false;
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isAttack) return;
+        var go = other.GameObject;
+        if (go.CompareTag(BattleLayers.TagBulletBlocker))
+        {
+            Destroy();
+            return;
+        }
+        if (go.CompareTag(BattleLayers.TagEnemy))
+        {
+            isAttack = true;
+            SpawnFx(fxImpact);
+            PlaySound(impactEnemy, percentImpactEnemy);
+        }
+        else if (go.CompareTag(BattleLayers.TagGround))
+        {
+            isAttack = true;
+            SpawnFx(fxImpactRoad);
+            PlaySound(impactRoad, percentImpactRoad);
+        }
+        else if (go.CompareTag(BattleLayers.TagBase))
+        {
+            isAttack = true;
+            SpawnFx(fxImpact);
+        }
+        else
+        {
+            return;
+        }
+        Hit(go);
+        Destroy();
+    }
+
+    /// <summary>The strike: an active enemy gets the hit modifiers, then the damage; an active base the damage; the ground nothing.</summary>
+    public virtual void Hit(GameObject target)
+    {
+        if (!target.ActiveInHierarchy) return;
+        if (target.CompareTag(BattleLayers.TagEnemy))
+        {
+            if (target.GetComponentInParent<BaseEnemy>() is not { } enemy) return;
+            OnHit?.Invoke(enemy);
+            enemy.CheckHeal(damage, typeBullet);
+        }
+        else if (target.CompareTag(BattleLayers.TagBase))
+        {
+            target.GetComponentInParent<IDamageable>()?.CheckHeal(damage, typeBullet);
+        }
+    }
+
+    /// <summary>Back to the pool, when still out.</summary>
+    public void Destroy()
+    {
+        if (GameObject.ActiveInHierarchy) GamePool.Current.Despawn(GameObject);
+    }
+
+    protected void SpawnFx(Template? fx)
+    {
+        if (fx is not null) GamePool.Current.Spawn(fx, Transform.Position);
+    }
+
+    private static void PlaySound(AudioClip? clip, float percent)
+    {
+        if (clip is not null) AudioController.Instance?.PlayOneShotPercent(clip, percent, 1f);
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+/// <summary>The seed gun's seeds, one template per weapon tier, and its skill seeds.</summary>
+public class PoolingSeed : Component
+{
+    public static PoolingSeed? instance;
+
+    public Template? seedTemplate;
+    public Template? seedBoosterTemplate;
+    public List<Template?> listSeedTemplate = [];
+    public List<Template?> listSeedBoosterTemplate = [];
+
+    protected override void Awake()
+    {
+        if (!instance) instance = this;
+        ShotHolder.CheckTiers(nameof(PoolingSeed), nameof(listSeedTemplate), listSeedTemplate);
+        ShotHolder.CheckTiers(nameof(PoolingSeed), nameof(listSeedBoosterTemplate), listSeedBoosterTemplate);
+    }
+
+    public GameObject? GetPooledObject(int tier) => ShotHolder.Take(nameof(PoolingSeed), listSeedTemplate, tier);
+
+    public GameObject? GetPooledObjectBooster(int tier) => ShotHolder.Take(nameof(PoolingSeed), listSeedBoosterTemplate, tier);
+}
