@@ -29,6 +29,9 @@ public sealed class CrossPromoFrameItem : CrossPromoView
 
     public override void Init(CrossPromoData data)
     {
+        // The index follows the promotion on show, so the next one is always the one after it in the list.
+        var at = _listData.IndexOf(data);
+        if (at >= 0) _indexCross = at;
         base.Init(data);
         if (data.type == 0) StartRoutine(PictureTimer());
     }
