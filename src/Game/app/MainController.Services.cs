@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The services suite's wiring, made once when the app controller first starts: the suite's services, the game's
-/// remote tunables, and the ads' events forwarded to analytics. The two start-up events then drive the rest: the
+/// remote tunables, cross promotion, and the ads' events forwarded to analytics. The two start-up events then drive the rest: the
 /// services' answer asks for the notification permission, the end of the remote fetch starts the ads and applies
 /// the fetched tunables.
 /// </summary>
@@ -24,6 +24,12 @@ public partial class MainController
         QelMOD.OnRemoteFetchDoneEvent += InitPluginsAfterRemoteFetchDone;
         // The tunables' keys and defaults go in before any fetch can be applied.
         GameConfig.SetDefaultConfigs(Tunables);
+        // Cross promotion starts with opening other apps switched off; the game does nothing with its callbacks.
+        QelCrossPromo.Initialize(false);
+        QelCrossPromo.OnAdFrameShow = static _ => { };
+        QelCrossPromo.OnAdListShow = static _ => { };
+        QelCrossPromo.OnAdFrameClick = static _ => { };
+        QelCrossPromo.OnAdListClick = static _ => { };
         InitEventAdsAndLogAnalytics();
         CatchUpStartUpEvents();
         HandleSomeDebugTools();

@@ -5,7 +5,8 @@ using Engine;
 /// start, owns the wallet (add and spend of coins, gems and crystals), keeps the running battle's coins and the
 /// background variant across reloads of the game scene, writes the progress record when the app pauses or quits,
 /// asks for the notification permission and opens the game's store page.
-/// <para>The start-up wiring of the services suite is the partial method <c>StartServices</c>, in its own file.</para>
+/// <para>The start-up wiring of the services suite is the partial method <c>StartServices</c>, in
+/// MainController.Services.cs.</para>
 /// </summary>
 public partial class MainController : Component
 {

@@ -259,6 +259,8 @@ public sealed class MainControllerTests : IDisposable
         var overlay = new GameObject("InGameDebug");
         var mc = new GameObject("MainController").AddComponent<MainController>();
         mc._inGameDebugObj = overlay;
+        // The suite's statics are bound to this host first, so its start-up does not put the switch back.
+        QelPlugins.QelRuntime.EnsureHost();
         QelCONST.DisableInGameDebug = true;
         try
         {
