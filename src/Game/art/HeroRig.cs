@@ -87,7 +87,7 @@ public static class HeroRig
             .Rotate("arm_back", (0, 0), (0.06f, 20), (0.3f, 0));
         d.AddAnimation("dead", 0.8f)
             .Rotate("hips", (0, 0), (0.15f, -8), (0.55f, 84), (0.7f, 78), (0.8f, 80))
-            .Translate("hips", (0, 0, 0), (0.15f, 0, 0.08f), (0.55f, -0.35f, -0.5f), (0.8f, -0.35f, -0.52f))
+            .Translate("hips", (0, 0, 0), (0.15f, 0, 0.08f), (0.55f, 0.3f, -0.5f), (0.8f, 0.32f, -0.52f))
             .Rotate("head", (0, 0), (0.55f, 20), (0.8f, 14))
             .Rotate("arm_front", (0, 0), (0.55f, 60), (0.8f, 70))
             .Rotate("arm_back", (0, 0), (0.55f, 80), (0.8f, 90))

@@ -280,7 +280,7 @@ internal sealed class HeroVolleys : Component
     {
         _target ??= GameObject.FindObjectOfType<RaptorRun>();
         var player = GetComponent<Player>();
-        if (_target is null || player?.weapon is not { } gun || !gun.CanAttack() || !_target.Alive) return;
+        if (_target is null || player is null || player.isDeath || player.weapon is not { } gun || !gun.CanAttack() || !_target.Alive) return;
         if (_target.Transform.Position.X - Transform.Position.X > Range) return;
         if (player.playerSkel?.AnimationState is { } state)
         {
