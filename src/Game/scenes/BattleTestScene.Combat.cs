@@ -255,6 +255,7 @@ public sealed class ProvingWeapon : Weapon
 
     protected override void Start()
     {
+        type = EWeapon.Crossbow;
         InitBattle(new BlockData(40) { weaponId = EWeapon.Crossbow, weaponTier = 1 }, []);
         damage = 10;
         damageBooster = 22;

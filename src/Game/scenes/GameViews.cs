@@ -18,6 +18,9 @@ public static class GameViews
         ScreenViews.Register(views);
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
+        ResultViews.Register(views);
+        AdViews.Register(views);
+        HeroViews.Register(views);
     }
 
     /// <summary>
@@ -26,8 +29,8 @@ public static class GameViews
     /// </summary>
     private static void OpenAlert(EngineHost host, string? message)
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupControllerTemplate.Create();
+        // The boot scene holds the popup host; a host is made only when the view opens without it.
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         host.StartRoutine(OpenAfterStart());
 
         IEnumerator<object?> OpenAfterStart()
