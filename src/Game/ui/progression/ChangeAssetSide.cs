@@ -1,5 +1,5 @@
-using _Game.Scripts.Helpers;
 using System.Numerics;
+using _Game.Scripts.Helpers;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
