@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Art;
 using Engine;
-using Engine.UI;
 
 namespace _Game.Scripts.Scenes;
 
@@ -108,7 +107,8 @@ internal static class FirstLookScene
         text.OutlineWidth = 0.07f;
         text.SortingLayerName = "FX";
 
-        BuildHud(host);
+        var home = HomeCanvasTemplate.Build(host);
+        BattleHudTemplate.Build(host, home);
 
         var music = camGo.AddComponent<AudioSource>();
         music.Clip = host.Assets.Load<AudioClip>("first_look_tune");
@@ -174,75 +174,6 @@ internal static class FirstLookScene
         var swinger = hero.AddComponent<HeroSwings>();
         swinger.Swing = host.Assets.Load<AudioClip>("first_look_swing");
         return cart;
-    }
-
-    /// <summary>A coin counter at the top left and the wave bar at the top right, drawn by the UI toolkit.</summary>
-    private static void BuildHud(EngineHost host)
-    {
-        host.GetSystem<UISystem>().materials.Register(new TextMaterial("Hud") { outlineColor = Palette.Ink, outlineWidth = 0.08f });
-        var canvasGo = new GameObject("Hud");
-        canvasGo.AddComponent<Canvas>();
-        var canvas = RectTransform.Of(canvasGo);
-
-        var panel = UiBox(canvas, "Coins", new Vector2(40 + 170, -40 - 45), new Vector2(340, 90), new Vector2(0, 1), StoneAgeArt.HudPanel(3.4f, 0.9f));
-        UiBox(panel, "Coin", new Vector2(-115, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f), StoneAgeArt.Coin());
-        var label = RectTransform.Create("Amount", panel);
-        label.anchorMin = label.anchorMax = new Vector2(0.5f, 0.5f);
-        label.sizeDelta = new Vector2(220, 80);
-        label.anchoredPosition = new Vector2(35, 0);
-        var text = label.GameObject.AddComponent<Text>();
-        text.text = "1,250";
-        text.fontSize = 46;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Palette.Cream;
-        text.materialPreset = "Hud";
-
-        // A glint over the coin: particles that live in the canvas.
-        var glint = RectTransform.Create("Glint", panel);
-        glint.anchorMin = glint.anchorMax = new Vector2(0.5f, 0.5f);
-        glint.anchoredPosition = new Vector2(-115, 0);
-        glint.GameObject.SetActive(false);
-        var sparks = glint.GameObject.AddComponent<ParticleSystem>();
-        sparks.SimulationSpace = SimulationSpace.Local;
-        sparks.Shape = EmitterShape.Circle;
-        sparks.ShapeRadius = 36;
-        sparks.RateOverTime = 6;
-        sparks.StartLifetime = new MinMax(0.5f, 0.9f);
-        sparks.StartSpeed = new MinMax(20, 45);
-        sparks.StartSize = new MinMax(10, 18);
-        sparks.StartColor = new MinMaxColor(Color.White, Palette.Glint);
-        sparks.EndSize = 0.3f;
-        glint.GameObject.SetActive(true);
-
-        // The hero's portrait: the same rig, shown by the UI.
-        var portrait = UiBox(canvas, "Portrait", new Vector2(40 + 70, -150 - 70), new Vector2(140, 140), new Vector2(0, 1), StoneAgeArt.HudPanel(1.4f, 1.4f));
-        var heroView = RectTransform.Create("HeroView", portrait);
-        heroView.anchorMin = heroView.anchorMax = new Vector2(0.5f, 0.5f);
-        heroView.sizeDelta = new Vector2(110, 125);
-        heroView.GameObject.SetActive(false);
-        var graphic = heroView.GameObject.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonDataName = "hero";
-        graphic.InitialSkinName = "base_skin";
-        graphic.AnimationName = "victory";
-        heroView.GameObject.SetActive(true);
-
-        var wave = UiBox(canvas, "Wave", new Vector2(-40 - 230, -40 - 35), new Vector2(460, 70), new Vector2(1, 1), StoneAgeArt.HudPanel(4.6f, 0.7f));
-        var fill = UiBox(wave, "Progress", Vector2.Zero, new Vector2(420, 34), new Vector2(0.5f, 0.5f), StoneAgeArt.HudBar(4.2f, 0.34f));
-        var bar = fill.GameObject.GetComponent<Image>()!;
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0.62f;
-    }
-
-    private static RectTransform UiBox(RectTransform parent, string name, Vector2 at, Vector2 size, Vector2 anchor, Drawing picture)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        var img = rt.GameObject.AddComponent<Image>();
-        img.sprite = Engine.Sprite.FromDrawing(name, picture);
-        return rt;
     }
 
     private static SpriteRenderer Sprite(string name, Drawing drawing, string layer, int order, Vector3 at, Transform? parent)

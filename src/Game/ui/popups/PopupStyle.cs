@@ -249,7 +249,7 @@ public static class PopupStyle
     });
 
     /// <summary>The picture of that name, registered from <paramref name="draw"/> the first time it is asked for.</summary>
-    private static Sprite Picture(string name, Vector2 size, Func<Drawing> draw)
+    internal static Sprite Picture(string name, Vector2 size, Func<Drawing> draw)
     {
         var assets = EngineHost.Current.Assets;
         if (assets.TryLoad<Sprite>(name) is { } known) return known;
