@@ -7,9 +7,6 @@ public class EnemyTypeIntDictionary : SerializedDictionary<EnemyType, int>;
 // The enemies' side of the battle controller: the running wave's enemy numbers, the alive counts and the kill coins.
 public partial class GameManager
 {
-    /// <summary>Set when the hero has fallen; walkers that stop on a lost battle read it.</summary>
-    public bool isLose;
-
     /// <summary>The running wave's enemy health, attack and attack-period bases (before each template's factors).</summary>
     public float waveHp;
 
