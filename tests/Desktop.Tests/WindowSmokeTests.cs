@@ -20,13 +20,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [InlineData("Your blocks are ready.\nTap Play to start the battle!")]
     public async Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error(string? alert)
     {
-        var launcher = FindLauncher(out var why);
-        if (launcher is null)
-        {
-            var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-            Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-            Assert.Skip($"The window smoke test needs a display ({why}).");
-        }
+        var launcher = LauncherOrSkip();
 
         var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;
         try
@@ -58,6 +52,48 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task The_battle_test_of_world_3_runs_300_frames_over_the_tar_pits_and_logs_no_error()
+    {
+        var launcher = LauncherOrSkip();
+        var dir = Directory.CreateTempSubdirectory("stonecart-battle-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var data = Path.Combine(dir, "data");
+            string[] args = ["--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", "battle-test:3"];
+            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
+
+            Assert.Equal(0, run.ExitCode);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            // High in the sky, clear of clouds and sun: the tar pits' warm haze, not the plains' blue.
+            var sky = ((int)(img.Height * 0.06) * img.Width + img.Width * 55 / 100) * 3;
+            Assert.True(img.Data[sky] > img.Data[sky + 2] + 30, $"the sky is not the tar pits' ({img.Data[sky]}, {img.Data[sky + 1]}, {img.Data[sky + 2]})");
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-3.png"), overwrite: true);
+
+            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
+            Assert.DoesNotContain("[Error]", log);
+            Assert.Contains("closed after 300 frames", log);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>The launcher; without a display here the test is skipped with the reason (and fails on CI).</summary>
+    private static string[] LauncherOrSkip()
+    {
+        var launcher = FindLauncher(out var why);
+        if (launcher is not null) return launcher;
+        var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        Assert.False(ci, $"No display for the window smoke test on CI: {why}");
+        Assert.Skip($"The window smoke test needs a display ({why}).");
+        return [];
     }
 
     /// <summary>

@@ -209,7 +209,8 @@ public sealed class GameObject : EngineObject
         if (wasRoot) Scene.RemoveRoot(this);
         Scene = scene;
         if (wasRoot) scene.AddRoot(this);
-        foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
+        // By index: a pooled effect with parts moves scenes at every spawn and return, and must not allocate.
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.MoveToScene(scene);
     }
 
     internal override void DestroyNowInternal()

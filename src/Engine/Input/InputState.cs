@@ -20,6 +20,18 @@ public enum Key
     F3,
     F11,
     F12,
+
+    // Digits and letters of the battle test's shortcuts.
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
+    Alpha5,
+    Alpha6,
+    Alpha7,
+    B,
+    D,
+    S,
 }
 
 /// <summary>

@@ -4,7 +4,7 @@ using Engine;
 /// The game's one stone-age palette: warm earth, mossy greens, sandstone, and one dark ink for every outline. The
 /// scenery, the characters, the icons and the popups all take their colours from here.
 /// </summary>
-public static class Palette
+public static partial class Palette
 {
     public static readonly Color Ink = Color.FromHex("#2B1D14");
 

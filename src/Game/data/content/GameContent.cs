@@ -61,6 +61,8 @@ public sealed class GameContent
             var loaded = Load(assets, GameConfig.Instance);
             assets.Register(RegistryName, loaded);
             DefinitionSprites.Register(assets);
+            BackgroundTemplates.Register(assets);
+            if (loaded.ReportOf(BackgroundTemplates.ContentFile) is { } report) BackgroundTemplates.Check(loaded.backgrounds, assets, report);
             return loaded;
         }
     }
