@@ -79,8 +79,8 @@ public class Block : Component, IDamageable, ICollisionHandler2D
     public void InitWeaponBattle()
     {
         if (_data is null || _data.weaponId == EWeapon.None) return;
-        var evolutions = DataManager.Instance.SaveGameData.ListWeaponEvolution;
-        currentWeapon?.InitBattle(_data, evolutions.TryGetValue(_data.weaponId, out var list) ? list : null);
+        var evolutions = BlockContainer.instance?.SavedEvolutions;
+        currentWeapon?.InitBattle(_data, evolutions is not null && evolutions.TryGetValue(_data.weaponId, out var list) ? list : null);
         health = initHealth = BlockDataManager.instance?.GetHP(_data) ?? health;
     }
 

@@ -26,7 +26,6 @@ internal sealed class WaveKit : IDisposable
         BaseController.instance = null;
         WaveCalculatorController.instance = null;
         BlockDataManager.instance = null;
-        WeaponDataManager.instance = null;
     }
 
     public EngineHost Host { get; }
