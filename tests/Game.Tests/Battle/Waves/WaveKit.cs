@@ -58,7 +58,14 @@ internal sealed class WaveKit : IDisposable
 
     /// <summary>A stand-in for the boss of a kind, so the entry has something to place.</summary>
     public void RegisterBoss(string kind) =>
-        Host.Assets.Register(BossTemplates.Prefix + kind, new Template("boss", parent => new GameObject("Boss " + kind, parent)));
+        Host.Assets.Register(BossTemplates.Prefix + kind, new Template("boss", parent =>
+        {
+            BossesMade++;
+            return new GameObject("Boss " + kind, parent);
+        }));
+
+    /// <summary>How many bosses the stand-in template has made.</summary>
+    public int BossesMade { get; private set; }
 
     public void Dispose()
     {
