@@ -38,8 +38,8 @@ public sealed class BattleTestSceneTests : IDisposable
         var follow = CameraFollow.Instance;
         Assert.Equal(CameraFollow.PlayOffset, follow.offset);
         Assert.Equal(cart.Transform.Position.X + CameraFollow.PlayOffset.X, follow.Transform.Position.X, 3);
-        // The battle itself runs the effects now: the world's enemies are on the road.
-        Assert.NotEmpty(GameObject.FindObjectsOfType<Enemy>());
+        // The battle itself runs the effects now: the world's enemies have come and met the stack's shots.
+        Assert.Contains(GameObject.FindObjectsOfType<Enemy>(includeInactive: true), e => e.isDeath);
         Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
     }
 
