@@ -84,7 +84,7 @@ public static class BattleBench
             var stack = BlockContainer.instance!;
             var from = stack.Transform.Position + new Vector3(0.5f, 4, 0);
             var target = stack.closestCollider?.Transform.Position ?? from + new Vector3(8, -3, 0);
-            for (var n = 0; n < 8 && _shots.Count < Shots && _arrows is not null; n++)
+            for (var n = 0; n < 40 && _shots.Count < Shots && _arrows is not null; n++)
             {
                 var go = _arrows.GetPooledObject(_tier % 3 + 1);
                 _tier++;
@@ -94,8 +94,8 @@ public static class BattleBench
                 shot.damage = 6;
                 shot.typeBullet = _Game.Scripts.Data.EBulletType.Normal;
                 go.SetActive(true);
-                var aim = new Vector2(target.X + Rng.Range(-1f, 6f) - from.X, target.Y + Rng.Range(0f, 1f) - from.Y);
-                go.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Normalize(aim) * 7f;
+                var aim = new Vector2(target.X + Rng.Range(0f, 12f) - from.X, target.Y + Rng.Range(2f, 5f) - from.Y);
+                go.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Normalize(aim) * 5f;
                 _shots.Add(go);
             }
         }
