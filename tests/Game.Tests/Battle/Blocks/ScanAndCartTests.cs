@@ -37,7 +37,7 @@ public sealed class ScanAndCartTests
         using var kit = new WaveKit();
         var stack = kit.Build(blocks: []).Stack;
         var foe = Foe(5, 1.5f);
-        var b = BaseAhead(9);
+        var b = BaseAhead(6);
         stack.ScanStep();
         var seen = (stack.closestCollider, stack.baseCollier, stack.closestColliderNonFlying);
 
@@ -61,8 +61,8 @@ public sealed class ScanAndCartTests
         using var kit = new WaveKit();
         var stack = kit.Build(blocks: []).Stack;
         var flyer = Foe(2, 3, EnemyType.FlyingRanger);
-        Foe(8, 1.5f);
-        var b = withBase ? BaseAhead(11) : null;
+        Foe(5, 1.5f);
+        var b = withBase ? BaseAhead(7) : null;
 
         stack.ScanStep();
 
@@ -75,7 +75,7 @@ public sealed class ScanAndCartTests
     {
         using var kit = new WaveKit();
         var stack = kit.Build(blocks: []).Stack;
-        for (var i = 0; i < 20; i++) Foe(6 + i * 0.3f, 1.5f);
+        for (var i = 0; i < 20; i++) Foe(2 + i * 0.25f, 1.5f);
         Foe(1, 1.5f);
         var p = stack.Transform.Position;
         var all = new Collider2D[21];
@@ -146,7 +146,7 @@ public sealed class ScanAndCartTests
     {
         using var kit = new WaveKit();
         var stage = kit.Build(blocks: []);
-        var b = BaseAhead(10);
+        var b = BaseAhead(6);
         stage.Play();
 
         kit.Host.RunSeconds(0.5f, 0.02f);
