@@ -62,7 +62,7 @@ public partial class GameManager
     /// </summary>
     protected override void OnApplicationQuit()
     {
-        if (isScratchBattle) return;
+        if (!IsRealBattle) return;
         if (PopupController.HasInstance && PopupController.Instance.PopupReward is { } popup) popup.CollectOnQuit();
         if (MainController.HasInstance)
         {

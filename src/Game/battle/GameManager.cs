@@ -79,7 +79,14 @@ public partial class GameManager : Component
     /// <summary>True once the scene start has run (Play is possible from then on).</summary>
     public bool IsStarted { get; private set; }
 
-    private bool IsRealBattle => !isScratchBattle;
+    /// <summary>
+    /// Set by the game scene that wires this controller: only then does the scene start run and do Play and the
+    /// window's close touch the player's records. A bare controller (a test's, the battle test's) just holds the
+    /// battle's state.
+    /// </summary>
+    public bool drivesScene;
+
+    private bool IsRealBattle => drivesScene && !isScratchBattle;
 
     protected override void Awake() => instance = this;
 

@@ -43,6 +43,7 @@ public static class GameScene
         var road = WaveStage.Build(host, save.WorldLevel, blocks: null, weaponTemplate: null, cartAt, scratch: false);
         var game = road.Game;
         game.worldLevelOverride = null;
+        game.drivesScene = true;
         stage.Follow.target = road.Cart.Transform;
         var boosters = new GameObject("PlayerBoosterContainer").AddComponent<PlayerBoosterContainer>();
         PlayerBoosterContainer.instance = boosters;
