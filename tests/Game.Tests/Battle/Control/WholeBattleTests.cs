@@ -1,0 +1,14 @@
+namespace Game.Tests.Battle.Control;
+
+/// <summary>Whole battles from Play to the reloaded scene, played by the scripted player on the headless host.</summary>
+public class WholeBattleTests
+{
+    [Fact]
+    public void Probe()
+    {
+        using var sim = new BattleSimulation(seed: 1);
+        var results = sim.PlayUntilWon(3);
+        foreach (var r in results) TestContext.Current.SendDiagnosticMessage(r.ToString());
+        Assert.Fail(string.Join("\n", results) + $"\nsim {sim.SimulatedSeconds:F0}s wall {sim.WallSeconds:F1}s");
+    }
+}
