@@ -20,7 +20,7 @@ public class EnemyBullet : Component, ITriggerHandler2D
 
     protected override void Awake() => rb ??= GetComponent<Rigidbody2D>();
 
-    public void SetVelocity(float x, float y)
+    public virtual void SetVelocity(float x, float y)
     {
         if (rb is not null) rb.Velocity = new Vector2(x, y);
     }
