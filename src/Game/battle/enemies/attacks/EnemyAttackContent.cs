@@ -83,7 +83,8 @@ public static class EnemyAttackContent
         }
     }
 
-    private static (string Field, string Message)? Problem(EnemyAttackDefinition a, List<EnemyBulletDefinition> bullets)
+    /// <summary>What is wrong with an attack entry (its field and why), or null.</summary>
+    public static (string Field, string Message)? Problem(EnemyAttackDefinition a, List<EnemyBulletDefinition> bullets)
     {
         if (string.IsNullOrWhiteSpace(a.enemy)) return ("enemy", "missing");
         if (!Enum.IsDefined(a.kind)) return ("kind", $"{(int)a.kind} is not an attack kind");

@@ -13,8 +13,14 @@ public static class EnemyAttackTemplates
     /// <summary>Adds the attack component of the enemy's entry (or its kind's defaults) with its attack point.</summary>
     public static AttackComponentBase Attach(GameObject go, BaseEnemy enemy, string id, EnemyAttackKind fallback)
     {
+        var def = EnemyAttackContent.Find(EnemyAttackContent.Current, id) ?? new EnemyAttackDefinition { enemy = id, kind = fallback };
+        return Attach(go, enemy, def);
+    }
+
+    /// <summary>Adds the attack component of an entry with its attack point.</summary>
+    public static AttackComponentBase Attach(GameObject go, BaseEnemy enemy, EnemyAttackDefinition def)
+    {
         var table = EnemyAttackContent.Current;
-        var def = EnemyAttackContent.Find(table, id) ?? new EnemyAttackDefinition { enemy = id, kind = fallback };
         var point = new GameObject("attack", go.Transform);
         point.Transform.LocalPosition = new Vector3(def.attackPoint.x, def.attackPoint.y, 0);
         AttackComponentBase attack;
