@@ -64,6 +64,9 @@ internal static class SoundEffects
         public const string BossAttack1 = "sfx_boss_attack_1";
         public const string BossAttack2 = "sfx_boss_attack_2";
         public const string BossDeath = "sfx_boss_death";
+        public const string ApeRoar = "sfx_ape_roar";
+        public const string BeastRoar = "sfx_beast_roar";
+        public const string RexRoar = "sfx_rex_roar";
     }
 
     /// <summary>Every effect recipe, by clip name.</summary>
@@ -286,6 +289,21 @@ internal static class SoundEffects
             Wobble(Tone(Waveform.Saw, 170, 1.1f, 0.3f, to: 50, attack: 0.05f, decay: 0.3f, sustain: 0.7f, release: 0.4f), 1f, 6),
             Hit(Waveform.Sine, 70, 0.6f, 0.8f, at: 0.9f, to: 30),
             Noise(0.4f, 0.72f, 0.96f, at: 0.9f, attack: 0.005f, decay: 0.35f, sustain: 0.2f, release: 0.3f))),
+        // The ape hoots up and barks down: quick rising grunts, then a chesty fall.
+        (Names.ApeRoar, Recipe(0.9f,
+            Wobble(Tone(Waveform.Saw, 190, 0.35f, 0.3f, to: 320, attack: 0.03f, decay: 0.1f, sustain: 0.7f, release: 0.1f), 0.5f, 14),
+            Wobble(Tone(Waveform.Saw, 300, 0.7f, 0.35f, at: 0.35f, to: 110, attack: 0.04f, decay: 0.2f, sustain: 0.7f, release: 0.3f), 0.7f, 10),
+            Noise(0.8f, 0.3f, 0.5f, at: 0.3f, attack: 0.05f, decay: 0.3f, sustain: 0.5f, release: 0.3f))),
+        // The beast bellows long and low, a horn-like drone under breath.
+        (Names.BeastRoar, Recipe(0.9f,
+            Wobble(Tone(Waveform.Saw, 95, 1.3f, 0.4f, to: 62, attack: 0.2f, decay: 0.3f, sustain: 0.85f, release: 0.4f), 0.4f, 5),
+            Tone(Waveform.Square, 48, 1.3f, 0.15f, to: 40, attack: 0.2f, decay: 0.3f, sustain: 0.8f, release: 0.4f, duty: 0.4f),
+            Noise(1.2f, 0.15f, 0.4f, attack: 0.3f, decay: 0.3f, sustain: 0.6f, release: 0.4f))),
+        // The rex's roar is mostly throat: a rasping noise over a falling growl.
+        (Names.RexRoar, Recipe(0.9f,
+            Noise(1.1f, 0.55f, 0.85f, attack: 0.12f, decay: 0.3f, sustain: 0.75f, release: 0.4f),
+            Wobble(Tone(Waveform.Square, 130, 1.1f, 0.25f, to: 58, attack: 0.1f, decay: 0.3f, sustain: 0.8f, release: 0.4f, duty: 0.3f), 0.9f, 11),
+            Tone(Waveform.Sine, 55, 1.1f, 0.4f, to: 38, attack: 0.1f, decay: 0.3f, sustain: 0.8f, release: 0.4f))),
     ];
 
     /// <summary>
@@ -323,6 +341,9 @@ internal static class SoundEffects
         [Names.BossAttack1] = 0.85f,
         [Names.BossAttack2] = 0.85f,
         [Names.BossDeath] = 0.9f,
+        [Names.ApeRoar] = 0.9f,
+        [Names.BeastRoar] = 0.9f,
+        [Names.RexRoar] = 0.9f,
     };
 
     /// <summary>Menu confirms, weapons and the rest sit between the light and the loud ones.</summary>

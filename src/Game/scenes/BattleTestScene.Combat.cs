@@ -198,13 +198,13 @@ public sealed class ProvingWeapon : Weapon
         var dt = Time.DeltaTime;
         _arrowTimer -= dt;
         _stoneTimer -= dt;
-        if (_arrowTimer <= 0 && (Nearest(flyers: true) ?? BlockContainer.instance?.baseCollier?.Transform) is { } target)
+        if (_arrowTimer <= 0 && Target(flyers: true) is { } target)
         {
             _arrowTimer = attackRate;
             OnAttack?.Invoke();
             ShootArrow(target);
         }
-        if (_stoneTimer <= 0 && Nearest(flyers: false) is { } walker)
+        if (_stoneTimer <= 0 && Target(flyers: false) is { } walker)
         {
             _stoneTimer = StoneRate;
             LobStone(walker);
@@ -242,6 +242,15 @@ public sealed class ProvingWeapon : Weapon
         shot.OnHit = OnHit;
         go.SetActive(true);
         go.GetComponent<Rigidbody2D>()!.Velocity = velocity;
+    }
+
+    // On a stack the weapon aims with the stack's scan, as every block weapon does: the nearest enemy for arrows, the
+    // ground target (a walker, else the base) for stones. Alone it looks for itself.
+    private Transform? Target(bool flyers)
+    {
+        if (BlockContainer.instance is not { } stack || !stack.GameObject.ActiveInHierarchy) return Nearest(flyers);
+        var c = flyers ? stack.closestCollider ?? stack.baseCollier : stack.closestColliderNonFlying;
+        return c is not null && c.GameObject.ActiveInHierarchy ? c.Transform : null;
     }
 
     private Transform? Nearest(bool flyers)

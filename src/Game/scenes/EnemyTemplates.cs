@@ -127,6 +127,7 @@ public static class EnemyTemplates
             enemy.shadow = shadow;
             go.AddComponent<MoveComponent>();
         }
+        EnemyAttackTemplates.Attach(go, enemy, def.id, def.attack);
         if (def.movement == EnemyMovement.Climb)
         {
             var jump = go.AddComponent<JumpComponent>();

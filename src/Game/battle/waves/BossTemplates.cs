@@ -1,9 +1,12 @@
 using Engine;
 
-/// <summary>Where the waves find a level's boss: the template registered as "boss-{kind}" with the host's assets.</summary>
+/// <summary>
+/// Where the waves find a level's boss: the template registered as "boss-{kind}" with the host's assets, else the boss
+/// of that name in the bosses' content.
+/// </summary>
 public static class BossTemplates
 {
     public const string Prefix = "boss-";
 
-    public static Template? Find(string kind) => EngineHost.Current.Assets.TryLoad<Template>(Prefix + kind);
+    public static Template? Find(string kind) => EngineHost.Current.Assets.TryLoad<Template>(Prefix + kind) ?? BossFactory.Get(kind);
 }

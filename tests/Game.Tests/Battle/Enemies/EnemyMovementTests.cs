@@ -14,6 +14,16 @@ public class EnemyMovementTests
         {
             set => hasPlayerInAttackRange = value;
         }
+
+        // The look keeps whatever the test set, and a strike does nothing.
+        public override void CheckIfPlayerInAttackArea()
+        {
+        }
+
+        public override System.Collections.IEnumerator Attack()
+        {
+            yield break;
+        }
     }
 
     /// <summary>A walker of a lane with the climbing part, standing on its lane's road.</summary>

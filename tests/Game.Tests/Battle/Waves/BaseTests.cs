@@ -137,6 +137,8 @@ public sealed class BaseTests
     {
         using var kit = new WaveKit();
         var stage = Road(kit);
+        // Every boss of the game has its template, so the level names one the game does not have.
+        stage.Game.levelData!.listBoss[0] = "no_such_boss";
         using var log = new LogCapture();
 
         stage.Game.InitBoss();
@@ -144,7 +146,7 @@ public sealed class BaseTests
 
         Assert.Null(stage.Game.boss);
         Assert.False(stage.Game.coverBoss!.ActiveSelf);
-        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("gorila"));
+        Assert.Contains(log.Sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("no_such_boss"));
     }
 
     [Fact]

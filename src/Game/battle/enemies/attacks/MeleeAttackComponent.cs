@@ -1,0 +1,27 @@
+using Engine;
+
+/// <summary>Strikes the first hero or block inside a small circle round the attack point, with a chance of a grunt.</summary>
+public class MeleeAttackComponent : AttackComponentBase
+{
+    public float radius = 0.25f;
+    public float attackDelay = 0.35f;
+    public List<AudioClip> attackSounds = new(2);
+    public float percentSound = 0.35f;
+
+    private DelayedStrike? _strike;
+
+    public override void CheckIfPlayerInAttackArea()
+    {
+        target = Physics2D.OverlapCircle(AttackPoint, radius, layerPlayer);
+        hasPlayerInAttackRange = target is not null;
+    }
+
+    public override System.Collections.IEnumerator Attack() => (_strike ??= new DelayedStrike(Land)).Arm(attackDelay);
+
+    // The blow falls on the target of the latest look, which may not be the one seen when it started.
+    private void Land()
+    {
+        if (target is null || !target.GameObject.ActiveInHierarchy) return;
+        if (Strike(target)) RollSound(attackSounds, percentSound);
+    }
+}

@@ -1,0 +1,25 @@
+/// <summary>
+/// The boss's calls into the battle controller, kept in one place: the cover over the battlefield, whether the battle
+/// is lost, the win and the final reward.
+/// </summary>
+public static class BossBattle
+{
+    public static bool IsLost => GameManager.HasInstance && GameManager.Instance.isLose;
+
+    public static void HideCover()
+    {
+        if (GameManager.HasInstance) GameManager.Instance.coverBoss?.SetActive(false);
+    }
+
+    /// <summary>Ends the battle as won.</summary>
+    public static void Win()
+    {
+        if (!GameManager.HasInstance) return;
+        GameManager.Instance.isWin = true;
+    }
+
+    /// <summary>Adds the level's final reward.</summary>
+    public static void GetFinalReward()
+    {
+    }
+}

@@ -1,0 +1,38 @@
+using Engine;
+
+/// <summary>
+/// The rex: heavy footfalls that shake the camera hard, a long stand before it rears up and roars, then it walks.
+/// </summary>
+public class TRex : Boss
+{
+    public AudioClip? footstep1Clip;
+    public AudioClip? footstep2Clip;
+    public AudioClip? roarClip;
+
+    /// <summary>Which footstep sounds next: the first while true.</summary>
+    public bool isStep;
+
+    protected override void Start() => ListenToBody(OnBodyEvent);
+
+    private void OnBodyEvent(TrackEntry entry, AnimationEvent e)
+    {
+        switch (e.Data.Name)
+        {
+            case "foot":
+                ShakeCamera(0.2f);
+                PlayClip(isStep ? footstep1Clip : footstep2Clip, 1f);
+                isStep = !isStep;
+                break;
+            case "attack":
+                ShakeCamera(0.2f);
+                break;
+        }
+    }
+
+    /// <summary>Whether the battle is over either way.</summary>
+    public bool ShouldStop() => GameManager.HasInstance && (GameManager.Instance.isLose || GameManager.Instance.isWin);
+
+    public void PlaySoundRoar() => StartRoutine(RoarLater(0.5f, roarClip));
+
+    public override IEnumerator<object?> ShowAppearAnimation(Action onFinished) => StompAppearance(0.5f, 0.5f, roarClip);
+}
