@@ -6,11 +6,12 @@ using Engine.UI;
 namespace StoneCart.Tests.Shared;
 
 /// <summary>One try of a simulated battle: its result, the bases destroyed, the battle seconds, the wallet after the payout and the wall time.</summary>
-public sealed record BattleTry(int Try, bool Won, int BasesDestroyed, float BattleSeconds, int CoinsAfter, int WorldAfter, double WallSeconds, bool TimedOut)
+public sealed record BattleTry(int Try, bool Won, int BasesDestroyed, float BattleSeconds, int CoinsAfter, int WorldAfter, double WallSeconds, bool TimedOut,
+    string Field = "")
 {
     public override string ToString() =>
         $"try {Try}: {(TimedOut ? "timed out" : Won ? "won" : "lost")}, {BasesDestroyed} bases, {BattleSeconds:F0} battle s, " +
-        $"{CoinsAfter} coins after, world {WorldAfter}, {WallSeconds * 1000:F0} ms";
+        $"{CoinsAfter} coins after, world {WorldAfter}, {WallSeconds * 1000:F0} ms{(Field.Length > 0 ? " (" + Field + ")" : "")}";
 }
 
 /// <summary>
@@ -110,6 +111,7 @@ public sealed class BattleSimulation : IDisposable
         var seconds = Host.Time.Elapsed - battleStart;
         var won = game.isWin && !game.isLose;
         var bases = game.currentWaveIndex;
+        var field = timedOut ? Describe(game) : "";
         if (timedOut) game.isLose = true;
         Collect(game);
         watch.Stop();
@@ -117,7 +119,16 @@ public sealed class BattleSimulation : IDisposable
         WallSeconds += watch.Elapsed.TotalSeconds;
         // The coins left in the counter fly in a second after the new scene starts.
         RunSeconds(GameManager.PendingCoinDelay + 0.3f);
-        return new BattleTry(number, won && !timedOut, bases, seconds, Coins, Save.WorldLevel, watch.Elapsed.TotalSeconds, timedOut);
+        return new BattleTry(number, won && !timedOut, bases, seconds, Coins, Save.WorldLevel, watch.Elapsed.TotalSeconds, timedOut, field);
+    }
+
+    /// <summary>What stands on the field when a try runs out of time: the boss's and the hero's health, the enemies alive.</summary>
+    private static string Describe(GameManager game)
+    {
+        var boss = game.boss?.GetComponent<BaseEnemy>();
+        var hero = game.player;
+        return $"boss {(boss is null ? "none" : $"{boss.health}/{boss.initHealth} at x {boss.Transform.Position.X:F1}")}, " +
+            $"hero {hero?.health}/{hero?.initHealth} at x {hero?.Transform.Position.X:F1}, {game.currentPoint} alive, blocks {BlockContainer.instance?.blocks.Count}";
     }
 
     private static void TapSkills(GameManager game)
