@@ -4,7 +4,7 @@ namespace Engine.Tutorial;
 
 /// <summary>
 /// Sets a highlight's bounds from a target: a UI element's rectangle, or a world object's box seen through the main
-/// camera; <see cref="padding"/> window pixels are added on every side.
+/// camera; <see cref="BoundsModifier.Padding"/> window pixels are added on every side.
 /// </summary>
 public sealed class BoundsModifier
 {
@@ -36,7 +36,7 @@ public sealed class TutorialHighlight
     }
 }
 
-/// <summary>Places a pointer at a Target, moved by <see cref="offset"/> (window pixels, y down).</summary>
+/// <summary>Places a pointer at a target, moved by <see cref="TransformModifier.Offset"/> (window pixels, y down).</summary>
 public sealed class TransformModifier
 {
     public Transform? Target;

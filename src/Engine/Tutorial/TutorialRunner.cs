@@ -14,6 +14,12 @@ public sealed class TutorialRunner : Component
     /// <summary>The StepList in the order they run.</summary>
     public List<TutorialStep> StepList = [];
 
+    /// <summary>
+    /// Finds a target the scene's paths cannot name (a button a controller holds, say); null when it does not know
+    /// the name, and then the name is looked up as a path.
+    /// </summary>
+    public Func<string, GameObject?>? Resolver;
+
     private bool _begun;
     private bool _starting;
     private Button? _hookedButton;
@@ -48,8 +54,15 @@ public sealed class TutorialRunner : Component
             Begin();
             return;
         }
+        if (Current is not { } step) return;
+        // A target that was not there when the step started may come later (a button shown once its panel opens).
+        if (step.TargetMissing)
+        {
+            AimAtPath(step);
+            step.TargetMissing = step.Highlight.FirstTarget is null;
+        }
         // Code may aim the running step at another button after it started (the battle aims the weapon step).
-        if (Current is { } step && ButtonOf(step) != _hookedButton) HookTarget(step);
+        if (ButtonOf(step) != _hookedButton) HookTarget(step);
     }
 
     /// <summary>Skips the StepList that already pass and starts the first one that does not.</summary>
@@ -122,10 +135,10 @@ public sealed class TutorialRunner : Component
         StartStep(CurrentIndex + 1);
     }
 
-    private static void AimAtPath(TutorialStep step)
+    private void AimAtPath(TutorialStep step)
     {
         if (step.TargetPath.Length == 0 || step.Highlight.FirstTarget is not null) return;
-        var target = TutorialTargets.Find(step.TargetPath);
+        var target = Resolver?.Invoke(step.TargetPath) ?? TutorialTargets.Find(step.TargetPath);
         if (target is null) return;
         if (step.Highlight.BoundsModifiers.Count == 0) step.Highlight.BoundsModifiers.Add(new BoundsModifier());
         step.Highlight.BoundsModifiers[0].Target = target;

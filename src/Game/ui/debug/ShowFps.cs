@@ -1,0 +1,33 @@
+using System.Globalization;
+using _Game.Scripts.UI;
+using Engine;
+using Engine.UI;
+
+namespace _Game.Scripts.Debug;
+
+/// <summary>
+/// The frame-rate readout of development builds (top left, when the configuration turns it on). The number is worked
+/// out from the engine's smoothed frame time once every <see cref="refresh"/> seconds and shown every frame.
+/// </summary>
+public class ShowFps : Component
+{
+    public float timer;
+    public float refresh = 0.5f;
+    public float avgFramerate;
+    public string display = "{0} FPS";
+    public Text? m_Text;
+
+    protected override void Start()
+    {
+        if (m_Text is not null) m_Text.GameObject.SetActive(DeveloperTools.FpsAllowed);
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.SmoothDeltaTime;
+        if (timer <= 0) timer = refresh;
+        else timer -= dt;
+        if (timer <= 0 && dt > 0) avgFramerate = (int)(1f / dt);
+        if (m_Text is not null) m_Text.text = string.Format(CultureInfo.InvariantCulture, display, avgFramerate);
+    }
+}

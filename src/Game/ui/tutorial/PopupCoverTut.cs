@@ -1,0 +1,19 @@
+using Engine;
+
+namespace _Game.Scripts.Tutorial;
+
+/// <summary>
+/// A full-screen tap cover of the tutorial: the first press of each tap raises the tutorial counter by one while it is
+/// below <see cref="tutCondition"/>. It reads the raw press, so whatever lies under it still gets the tap.
+/// </summary>
+public class PopupCoverTut : Component
+{
+    public int tutCondition;
+
+    protected override void Update()
+    {
+        if (!EngineHost.Current.Input.PointerPressed) return;
+        var user = DataManager.Instance.UserData;
+        if (user.Tutorial1 < tutCondition) user.Tutorial1++;
+    }
+}
