@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Art;
+using _Game.Scripts.Tutorial;
 using Engine;
 
 namespace _Game.Scripts.Scenes;
@@ -110,6 +111,7 @@ internal static class FirstLookScene
         var home = HomeCanvasTemplate.Build(host);
         BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
+        FirstTutorialBuilder.Build();
 
         var music = camGo.AddComponent<AudioSource>();
         music.Clip = host.Assets.Load<AudioClip>("first_look_tune");

@@ -17,9 +17,14 @@ public class ShowFps : Component
     public string display = "{0} FPS";
     public Text? m_Text;
 
+    /// <summary>The plate behind the label, shown and hidden with it.</summary>
+    public GameObject? background;
+
     protected override void Start()
     {
-        if (m_Text is not null) m_Text.GameObject.SetActive(DeveloperTools.FpsAllowed);
+        var shown = DeveloperTools.FpsAllowed;
+        m_Text?.GameObject.SetActive(shown);
+        background?.SetActive(shown);
     }
 
     protected override void Update()
