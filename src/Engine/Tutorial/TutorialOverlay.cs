@@ -7,7 +7,8 @@ namespace Engine.Tutorial;
 /// Draws the running tutorial step over the game: the screen dimmed but for a hole with rounded Corners round the
 /// step's target, a pulsing Edge round the hole, a Hand bobbing at the target and a Plank with the step's text.
 /// Presses inside the hole reach what lies under it, as if the overlay were not there; the dim catches the rest
-/// unless the step lets input through (or the target it names is not showing, so the game never locks up). The
+/// unless the step lets input through (or the target it names is not showing, so the game never locks up), and such a
+/// step draws no dim at all, only its edge, hand and text. The
 /// overlay's canvas sits over the game and under the popups. Its pieces are made by the game, in the game's look;
 /// the overlay only places them.
 /// </summary>
@@ -89,6 +90,8 @@ public sealed class TutorialOverlay : Component
         float l, rgt, b, t;
         if (HasHole) (l, rgt, b, t) = (Hole.xMin, Hole.xMax, Hole.yMin, Hole.yMax);
         else (l, rgt, b, t) = (0, 0, -half.Y, -half.Y);
+        // Only a dim that catches presses is drawn: a step that lets them through shows its hole's edge, hand and text.
+        foreach (var d in Dims) d.GameObject.SetActive(IsBlocking);
         if (Dims.Length == 4)
         {
             Place(Dims[0], new Vector2(0, (t + half.Y) / 2), new Vector2(size.X, half.Y - t));
@@ -107,7 +110,7 @@ public sealed class TutorialOverlay : Component
             foreach (var k in Corners)
             {
                 k.raycastTarget = IsBlocking;
-                k.GameObject.SetActive(HasHole);
+                k.GameObject.SetActive(HasHole && IsBlocking);
             }
         }
 

@@ -16,12 +16,13 @@ public static class PopupDebugTemplate
     public const string Name = "PopupDebug";
     public const string FpsName = "ShowFps";
 
-    public static readonly Vector2 PanelSize = new(1560, 960);
+    public static readonly Vector2 PanelSize = new(1400, 980);
     public static readonly Vector2 SmallButton = new(230, 86);
-    public static readonly Vector2 FieldSize = new(300, 86);
+    public static readonly Vector2 FieldSize = new(230, 86);
     public static readonly Vector2 FpsSize = new(200, 60);
     private const float Gap = 250;
     private const float LabelX = -600;
+    private const float FirstColumn = -300;
 
     public static void Register(AssetRegistry assets) => assets.Register(Name, new Template(Name, Build));
 
@@ -32,41 +33,41 @@ public static class PopupDebugTemplate
         var m = frame.Main;
         var p = frame.Popup;
 
-        RowLabel(m, "Coins", 290);
-        p.inputGold = Field(m, "InputGold", new Vector2(LabelX + 260, 290));
-        p.btnAddGold = Small(m, "BtnAddGold", "Add", PopupButtonKind.Go, 1, 290);
-        p.btnFastAddGold = Small(m, "BtnFastAddGold", "+1000", PopupButtonKind.Go, 2, 290);
-        p.btnFastSubtractGold = Small(m, "BtnFastSubtractGold", "-1000", PopupButtonKind.Back, 3, 290);
+        RowLabel(m, "Coins", 300);
+        p.inputGold = Field(m, "InputGold", new Vector2(X(0), 300));
+        p.btnAddGold = Small(m, "BtnAddGold", "Add", PopupButtonKind.Go, 1, 300);
+        p.btnFastAddGold = Small(m, "BtnFastAddGold", "+1000", PopupButtonKind.Go, 2, 300);
+        p.btnFastSubtractGold = Small(m, "BtnFastSubtractGold", "-1000", PopupButtonKind.Back, 3, 300);
 
-        RowLabel(m, "Gems", 185);
-        p.btnFastAddGem = Small(m, "BtnFastAddGem", "+100", PopupButtonKind.Go, 0, 185);
-        p.btnFastSubtractGem = Small(m, "BtnFastSubtractGem", "-100", PopupButtonKind.Back, 1, 185);
-        p.btnFastAddGem2 = Small(m, "BtnFastAddGem2", "+1000", PopupButtonKind.Go, 2, 185);
-        p.btnFastSubtractGem2 = Small(m, "BtnFastSubtractGem2", "-1000", PopupButtonKind.Back, 3, 185);
+        RowLabel(m, "Gems", 200);
+        p.btnFastAddGem = Small(m, "BtnFastAddGem", "+100", PopupButtonKind.Go, 0, 200);
+        p.btnFastSubtractGem = Small(m, "BtnFastSubtractGem", "-100", PopupButtonKind.Back, 1, 200);
+        p.btnFastAddGem2 = Small(m, "BtnFastAddGem2", "+1000", PopupButtonKind.Go, 2, 200);
+        p.btnFastSubtractGem2 = Small(m, "BtnFastSubtractGem2", "-1000", PopupButtonKind.Back, 3, 200);
 
-        RowLabel(m, "Crystals", 80);
-        p.btnFastAddCrystal = Small(m, "BtnFastAddCrystal", "+1000", PopupButtonKind.Go, 0, 80);
-        p.btnFastAddCrystal2 = Small(m, "BtnFastAddCrystal2", "+10000", PopupButtonKind.Go, 1, 80);
-        p.btnFastAddCrystal3 = Small(m, "BtnFastAddCrystal3", "+100000", PopupButtonKind.Go, 2, 80);
+        RowLabel(m, "Crystals", 100);
+        p.btnFastAddCrystal = Small(m, "BtnFastAddCrystal", "+1000", PopupButtonKind.Go, 0, 100);
+        p.btnFastAddCrystal2 = Small(m, "BtnFastAddCrystal2", "+10000", PopupButtonKind.Go, 1, 100);
+        p.btnFastAddCrystal3 = Small(m, "BtnFastAddCrystal3", "+100000", PopupButtonKind.Go, 2, 100);
 
-        RowLabel(m, "Blueprints", -25);
-        p.toggleWeapon = Check(m, "ToggleWeapon", "Weapon", 0, -25);
-        p.toggleSubWeapon = Check(m, "ToggleSubWeapon", "Sub", 1, -25);
-        p.toggleArmor = Check(m, "ToggleArmor", "Armor", 2, -25);
-        p.toggleHelmet = Check(m, "ToggleHelmet", "Helmet", 3, -25);
-        p.btnFastAddBlueprint = Small(m, "BtnFastAddBlueprint", "+10", PopupButtonKind.Go, 4, -25);
-        p.btnFastSubBlueprint = Small(m, "BtnFastSubBlueprint", "-10", PopupButtonKind.Back, 5, -25);
+        RowLabel(m, "Blueprints", 0);
+        p.toggleWeapon = Check(m, "ToggleWeapon", "Weapon", 0, 0);
+        p.toggleSubWeapon = Check(m, "ToggleSubWeapon", "Sub", 1, 0);
+        p.toggleArmor = Check(m, "ToggleArmor", "Armor", 2, 0);
+        p.toggleHelmet = Check(m, "ToggleHelmet", "Helmet", 3, 0);
+        p.btnFastAddBlueprint = Small(m, "BtnFastAddBlueprint", "+10", PopupButtonKind.Go, 0, -105);
+        p.btnFastSubBlueprint = Small(m, "BtnFastSubBlueprint", "-10", PopupButtonKind.Back, 1, -105);
 
-        RowLabel(m, "World", -130);
-        p.inputWorld = Field(m, "InputWorld", new Vector2(LabelX + 260, -130));
-        p.btnChangeWorld = Small(m, "BtnChangeWorld", "Go", PopupButtonKind.Go, 1, -130);
+        RowLabel(m, "World", -210);
+        p.inputWorld = Field(m, "InputWorld", new Vector2(X(0), -210));
+        p.btnChangeWorld = Small(m, "BtnChangeWorld", "Go", PopupButtonKind.Go, 1, -210);
 
-        RowLabel(m, "Tests", -270);
+        RowLabel(m, "Tests", -330);
         var strip = m.GameObject.AddComponent<PanelTest>();
-        strip.BtnShowBanner = Small(m, "BtnShowBanner", "Banner", PopupButtonKind.Go, 0, -270);
-        strip.BtnShowInter = Small(m, "BtnShowInter", "Inter", PopupButtonKind.Go, 1, -270);
-        strip.BtnShowReward = Small(m, "BtnShowReward", "Reward", PopupButtonKind.Go, 2, -270);
-        strip.BtnPopupAlert = Small(m, "BtnPopupAlert", "Alert", PopupButtonKind.Go, 3, -270);
+        strip.BtnShowBanner = Small(m, "BtnShowBanner", "Banner", PopupButtonKind.Go, 0, -330);
+        strip.BtnShowInter = Small(m, "BtnShowInter", "Inter", PopupButtonKind.Go, 1, -330);
+        strip.BtnShowReward = Small(m, "BtnShowReward", "Reward", PopupButtonKind.Go, 2, -330);
+        strip.BtnPopupAlert = Small(m, "BtnPopupAlert", "Alert", PopupButtonKind.Go, 3, -330);
         return frame.Root.GameObject;
     }
 
@@ -87,7 +88,7 @@ public static class PopupDebugTemplate
         return fps;
     }
 
-    private static float X(int column) => LabelX + 260 + Gap * column;
+    private static float X(int column) => FirstColumn + Gap * column;
 
     private static void RowLabel(RectTransform m, string text, float y)
     {
