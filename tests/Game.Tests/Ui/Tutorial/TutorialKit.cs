@@ -32,7 +32,7 @@ internal sealed class TutorialStage
     private static UserData User => DataManager.Instance.UserData;
 
     /// <summary>Registers the stage scene, makes the wallet once and loads the stage.</summary>
-    public static TutorialStage Load(EngineHost host, TutorialContent? content = null)
+    public static TutorialStage Load(EngineHost host, TutorialContent? content = null, Action<GameManager>? prepare = null)
     {
         var stage = new TutorialStage();
         if (!MainController.HasInstance)
@@ -41,13 +41,13 @@ internal sealed class TutorialStage
             GameObject.DontDestroyOnLoad(main);
             main.AddComponent<MainController>();
         }
-        host.Scenes.Register(SceneName, _ => stage.Build(content));
+        host.Scenes.Register(SceneName, _ => stage.Build(content, prepare));
         host.Scenes.LoadNow(SceneName);
         host.RunFrames(2);
         return stage;
     }
 
-    private void Build(TutorialContent? content)
+    private void Build(TutorialContent? content, Action<GameManager>? prepare)
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -67,6 +67,7 @@ internal sealed class TutorialStage
         Battle = new GameObject("GameManager").AddComponent<GameManager>();
         Battle.playBtn = Play;
         Battle.playerSpecialSkillButton = HeroSkill;
+        prepare?.Invoke(Battle);
         for (var i = 0; i < DataManager.Instance.SaveGameData.blocks.Count; i++) MakeBlock();
         EventSystem.current.AddWorldRaycaster(new WorldPointRaycaster(
             screen => { var w = Camera.main!.ScreenToWorldPoint(screen); return new Vector2(w.X, w.Y); },
