@@ -27,12 +27,20 @@ public class ShowFps : Component
         background?.SetActive(shown);
     }
 
+    /// <summary>
+    /// The whole part of 1 / <paramref name="dt"/>. A sixtieth of a second stored in single precision is a hair
+    /// longer than a sixtieth, which would read 59 at a steady 60 frames a second; the thousandth added absorbs that.
+    /// </summary>
+    public static int WholeFramerate(float dt) => (int)MathF.Floor(1f / dt + FramerateTolerance);
+
+    private const float FramerateTolerance = 1e-3f;
+
     protected override void Update()
     {
         var dt = Time.SmoothDeltaTime;
         if (timer <= 0) timer = refresh;
         else timer -= dt;
-        if (timer <= 0 && dt > 0) avgFramerate = (int)(1f / dt);
+        if (timer <= 0 && dt > 0) avgFramerate = WholeFramerate(dt);
         if (m_Text is not null) m_Text.text = string.Format(CultureInfo.InvariantCulture, display, avgFramerate);
     }
 }

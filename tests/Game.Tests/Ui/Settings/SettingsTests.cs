@@ -92,12 +92,18 @@ public class SettingsTests
         GameConfig.Instance.enableDebug = enableDebug;
         var (popups, _) = Open(host);
         // The suite has started and copied its settings; the product switch is thrown after that.
-        if (product) QelCONST.EnableProductBuild = true;
+        QelCONST.EnableProductBuild = product;
+        try
+        {
+            popups.PopupSetting!.Show();
+            host.RunFrames(2);
 
-        popups.PopupSetting!.Show();
-        host.RunFrames(2);
-
-        Assert.Equal(shown, popups.PopupSetting.btnDebug!.GameObject.ActiveSelf);
+            Assert.Equal(shown, popups.PopupSetting.btnDebug!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            QelCONST.EnableProductBuild = false;
+        }
     }
 
     [Fact]
