@@ -17,7 +17,12 @@ public static class Application
     {
         var text = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrWhiteSpace(text)) text = assembly?.GetName().Version?.ToString(3);
-        if (string.IsNullOrWhiteSpace(text)) return "0.0.0";
+        return string.IsNullOrWhiteSpace(text) ? "0.0.0" : Trim(text);
+    }
+
+    /// <summary>The version without the source revision after a '+'.</summary>
+    internal static string Trim(string text)
+    {
         var plus = text.IndexOf('+', StringComparison.Ordinal);
         return plus > 0 ? text[..plus] : text;
     }
