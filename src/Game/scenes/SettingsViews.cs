@@ -4,26 +4,23 @@ namespace _Game.Scripts.Scenes;
 
 /// <summary>
 /// Views of the settings and developer popups and of the tutorial, over the game scene: "popup:Setting" (the
-/// settings popup), "popup:Debug" (the developer popup) and "tutorial" (the game scene as a fresh save finds it, at
-/// the tutorial's first step; take a fresh data folder, since a save past that step shows the step it is at).
+/// settings popup) and "popup:Debug" (the developer popup), which the "popup" view of the home pages hands on here,
+/// and "tutorial" (the game scene as a fresh save finds it, at the tutorial's first step; take a fresh data folder,
+/// since a save past that step shows the step it is at).
 /// </summary>
 public static class SettingsViews
 {
-    public const string PopupView = "popup";
     public const string TutorialView = "tutorial";
 
-    private static readonly string[] Popups = ["Setting", "Debug"];
+    /// <summary>The popups of the "popup" view that open here.</summary>
+    public static readonly string[] Popups = ["Setting", "Debug"];
 
-    public static void Register(ViewRegistry views)
-    {
-        views.Register(PopupView, "the settings or the developer popup over the game scene", OpenPopup,
-            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs Setting or Debug after the colon (popup:Setting)",
-            argument: string.Join("|", Popups));
+    public static void Register(ViewRegistry views) =>
         views.Register(TutorialView, "the game scene at the tutorial's step the save is at (a fresh save: its first step)",
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
-    }
 
-    private static void OpenPopup(EngineHost host, string? name)
+    /// <summary>Opens the settings ("Setting") or the developer ("Debug") popup once the game scene is up.</summary>
+    public static void OpenPopup(EngineHost host, string? name)
     {
         PopupControllerTemplate.Register(host.Assets);
         var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();

@@ -126,6 +126,24 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_game_controllers_settings_button_opens_the_settings()
+    {
+        using var host = new TestHost(withDataDirectory: true);
+        var (popups, _) = Open(host);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = PopupStyle.Button(RectTransform.Of(canvas), "BtnSetting", "Settings", PopupButtonKind.Go, System.Numerics.Vector2.Zero);
+        new GameObject("GameController").AddComponent<_Game.Scripts.Controllers.GameController>()._btnSetting = button;
+        host.RunFrames(1);
+
+        Tap(host, button);
+        host.RunFrames(20);
+
+        Assert.True(popups.PopupSetting!.IsShown);
+        Assert.Equal(0f, host.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_privacy_button_opens_the_policy_address()
     {
         using var host = new TestHost(withDataDirectory: true);
