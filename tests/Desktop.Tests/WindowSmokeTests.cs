@@ -122,6 +122,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [Theory]
     [InlineData("result:reward", "reward-popup.png")]
     [InlineData("result:wheel", "lucky-wheel.png")]
+    [InlineData("popup:Setting", "settings-popup.png")]
+    [InlineData("popup:Debug", "developer-popup.png")]
     public async Task A_result_view_draws_its_popup_over_the_game_and_logs_no_error(string view, string picture)
     {
         var launcher = LauncherOrSkip();
