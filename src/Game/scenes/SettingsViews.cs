@@ -20,20 +20,9 @@ public static class SettingsViews
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
 
     /// <summary>Opens the settings ("Setting") or the developer ("Debug") popup once the game scene is up.</summary>
-    public static void OpenPopup(EngineHost host, string? name)
+    public static void OpenPopup(EngineHost host, string? name) => GameViews.OpenOverGame(host, popups =>
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
-        host.StartRoutine(OpenOverGame());
-
-        IEnumerator<object?> OpenOverGame()
-        {
-            // The popup host hides every popup when it starts, and the boot scene hands over to the game scene.
-            yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
-            yield return Wait.NextFrame;
-            yield return Wait.NextFrame;
-            if (name == "Debug") popups.PopupDebug?.Show();
-            else popups.PopupSetting?.Show();
-        }
-    }
+        if (name == "Debug") popups.PopupDebug?.Show();
+        else popups.PopupSetting?.Show();
+    });
 }

@@ -47,17 +47,7 @@ public class TutorialContent
     public List<TutorialStepData> steps = [];
 
     /// <summary>The running host's tutorial, read once and kept in its registry.</summary>
-    public static TutorialContent Current
-    {
-        get
-        {
-            var assets = EngineHost.Current.Assets;
-            if (assets.TryLoad<TutorialContent>(AssetName) is { } held) return held;
-            var loaded = Load(assets, out _);
-            assets.Register(AssetName, loaded);
-            return loaded;
-        }
-    }
+    public static TutorialContent Current => ContentReader.Held(AssetName, static assets => Load(assets, out _));
 
     /// <summary>Reads and checks "Tutorial.json"; a missing or unreadable file gives no tutorial (reported).</summary>
     public static TutorialContent Load(AssetRegistry assets, out ContentReport report)
