@@ -79,9 +79,11 @@ public static class FirstTutorialBuilder
     private static GameObject? Resolve(string name) => name switch
     {
         "GameManager.playBtn" => BattleLinks.PlayButton?.GameObject,
-        "GameManager.playerSpecialSkillButton" => GameManager.HasInstance ? GameManager.Instance.playerSpecialSkillButton?.GameObject : null,
+        "GameManager.playerSpecialSkillButton" => GameManager.HasInstance ? ButtonObject(GameManager.Instance.playerSpecialSkillButton?.button) : null,
         "BlockContainer.addBlockBtn" => BattleLinks.AddBlockButton?.GameObject,
-        "EnergyController.upgradeBtn" => EnergyController.instance?.upgradeBtn?.GameObject,
+        "EnergyController.upgradeBtn" => ButtonObject(EnergyController.instance?.upgradeBtn?.button),
         _ => null,
     };
+
+    private static GameObject? ButtonObject(Engine.UI.Button? button) => button is { IsDestroyed: false } ? button.GameObject : null;
 }
