@@ -1,3 +1,4 @@
+using _Game.Scripts.UI;
 using Engine;
 
 namespace _Game.Scripts.Scenes;
@@ -20,9 +21,18 @@ public static class SettingsViews
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
 
     /// <summary>Opens the settings ("Setting") or the developer ("Debug") popup once the game scene is up.</summary>
-    public static void OpenPopup(EngineHost host, string? name) => GameViews.OpenOverGame(host, popups =>
+    public static void OpenPopup(EngineHost host, string? name)
     {
-        if (name == "Debug") popups.PopupDebug?.Show();
-        else popups.PopupSetting?.Show();
-    });
+        // The product build carries no developer tools, not even for a picture.
+        if (name == "Debug" && DeveloperTools.IsProductBuild)
+        {
+            Log.Warning("The developer popup is not part of the product build.");
+            return;
+        }
+        GameViews.OpenOverGame(host, popups =>
+        {
+            if (name == "Debug") popups.PopupDebug?.Show();
+            else popups.PopupSetting?.Show();
+        });
+    }
 }
