@@ -7,7 +7,8 @@ namespace Engine.Tutorial;
 /// Draws the running tutorial step over the game: the screen dimmed but for a hole with rounded Corners round the
 /// step's target, a pulsing Edge round the hole, a Hand bobbing at the target and a Plank with the step's text.
 /// Presses inside the hole reach what lies under it, as if the overlay were not there; the dim catches the rest
-/// unless the step lets input through (or the target it names is not showing, so the game never locks up), and such a
+/// unless the step lets input through (or its target is not showing or cannot be pressed, so the game never locks
+/// up), and such a
 /// step draws no dim at all, only its edge, hand and text. The
 /// overlay's canvas sits over the game and under the popups. Its pieces are made by the game, in the game's look;
 /// the overlay only places them.
@@ -83,9 +84,11 @@ public sealed class TutorialOverlay : Component
 
         HasHole = step.Highlight.TryGetScreenRect(out var screen) && ToLocal(root, screen, half, out var hole);
         Hole = HasHole ? ToLocalRect(root, screen, half) : default;
-        // A step whose target is named but not showing lets presses through, so it never holds the game up.
-        var targetHidden = step.Highlight.FirstTarget is not null && !HasHole;
-        IsBlocking = !step.LetsInputThrough && !targetHidden;
+        // A step whose target is not showing, or cannot be pressed now (a button the wallet cannot pay for), lets
+        // presses through, so it never holds the game up.
+        var target = step.Highlight.FirstTarget;
+        var targetUnusable = target is not null && (!HasHole || target.GetComponent<Selectable>() is { } s && !s.IsInteractable());
+        IsBlocking = !step.LetsInputThrough && !targetUnusable;
 
         float l, rgt, b, t;
         if (HasHole) (l, rgt, b, t) = (Hole.xMin, Hole.xMax, Hole.yMin, Hole.yMax);

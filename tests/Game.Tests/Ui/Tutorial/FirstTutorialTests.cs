@@ -107,6 +107,27 @@ public class FirstTutorialTests
     }
 
     [Fact]
+    public void A_step_whose_button_cannot_be_pressed_lets_every_press_through_so_a_short_wallet_never_locks_the_game()
+    {
+        using var host = new TestHost(withDataDirectory: true);
+        User.Tutorial1 = 5;
+        User.Coin = 26;
+        var stage = TutorialStage.Load(host);
+        var otherClicks = 0;
+        stage.Other.onClick.AddListener(() => otherClicks++);
+        Assert.Equal("SecondBlock", stage.StepName);
+
+        // The add-block button locks while the wallet cannot pay for the next block.
+        stage.AddBlock.interactable = false;
+        host.RunFrames(1);
+        Tap(host, stage.Other);
+
+        Assert.Equal(1, otherClicks);
+        Assert.False(stage.Overlay.IsBlocking);
+        Assert.True(stage.Overlay.HasHole);
+    }
+
+    [Fact]
     public void A_step_whose_target_is_missing_warns_lets_every_press_through_and_still_passes()
     {
         using var host = new TestHost(withDataDirectory: true);
