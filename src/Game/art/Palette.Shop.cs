@@ -3,6 +3,9 @@ using Engine;
 /// <summary>The shop's colours: deal cards, price tags, padlocks, the two chests and the crystal piles.</summary>
 public static partial class Palette
 {
+    /// <summary>The dusk behind the shop page, dark enough that the cards stand out from the world behind.</summary>
+    public static readonly Color ShopBackdrop = Color.FromHex("#2A1E16").WithAlpha(0.82f);
+
     // Deal cards: a stone slab with a parchment face, the header tinted by what the deal sells.
     public static readonly Color CardStone = Color.FromHex("#8E8A80");
     public static readonly Color CardStoneDark = Color.FromHex("#5E5A52");

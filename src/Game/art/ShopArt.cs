@@ -188,7 +188,9 @@ public static class ShopArt
                 (0f, -0.2f, 0.12f, 0.84f, 0f), (-0.3f, -0.3f, 0.06f, 0.22f, 50f), (0.3f, -0.31f, 0.06f, 0.22f, -50f), (0.16f, -0.3f, 0.06f, 0.24f, -36f),
             },
         };
-        foreach (var (x, y, half, height, tilt) in shards) Shard(d, V(x * s, y * s), half * s, height * s, tilt);
+        // A handful stands a little taller and a heap a little lower, so all three fill their packs alike.
+        var tall = heap switch { 1 => 1.35f, 2 => 1f, _ => 0.8f };
+        foreach (var (x, y, half, height, tilt) in shards) Shard(d, V(x * s, y * s), half * s, height * s * tall, tilt);
         // Glints on the tallest shard.
         d.Line(V(-0.03f * s, -0.1f * s), V(-0.01f * s, 0.02f * s), 0.02f * s, Color.White.WithAlpha(0.75f));
         return d;

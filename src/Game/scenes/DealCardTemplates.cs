@@ -52,6 +52,8 @@ public static class DealCardTemplates
         var deal = root.GameObject.AddComponent<T>();
         deal.button = button;
         deal.title = FitLabel(root, "Title", kind == ShopCard.Gem ? "Gems" : "", new Vector2(0, CardSize.Y / 2 - 48), new Vector2(CardSize.X - 44, 50), 32);
+        // Item names are long: they shrink further than other labels to stay on the header.
+        deal.title.fontSizeMin = 18;
         deal.quantityTxt = FitLabel(root, "Quantity", "", new Vector2(0, -62), new Vector2(CardSize.X - 60, 50), 40);
 
         switch (deal)

@@ -20,7 +20,7 @@ public static class PopupOpenChestTemplate
     public const float DelayFromStart = 0.6f;
 
     public static readonly Vector2 PanelSize = new(1360, 960);
-    public static readonly Vector2 ItemsSize = new(1100, 420);
+    public static readonly Vector2 ItemsSize = new(1100, 400);
 
     public static void Register(AssetRegistry assets)
     {
@@ -36,15 +36,15 @@ public static class PopupOpenChestTemplate
         frame.Body.GameObject.SetActive(false);
         var main = frame.Main;
 
-        RewardItemTemplates.TurningRays(main, "Rays", new Vector2(0, 210), 560, 16);
+        RewardItemTemplates.TurningRays(main, "Rays", new Vector2(0, 250), 560, 16);
         popup.commonChestObject = ChestPicture(main, premium: false);
         popup.premiumChestObject = ChestPicture(main, premium: true);
 
-        var coverRt = Box(main, "Cover", new Vector2(0, -150), ItemsSize);
+        var coverRt = Box(main, "Cover", new Vector2(0, -160), ItemsSize);
         coverRt.GameObject.AddComponent<Image>().sprite = ShopArt.Row(ItemsSize);
         popup.cover = coverRt.GameObject.AddComponent<CanvasGroup>();
 
-        var content = Box(main, "Content", new Vector2(0, -150), ItemsSize - new Vector2(40, 20));
+        var content = Box(main, "Content", new Vector2(0, -160), ItemsSize - new Vector2(40, 20));
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = RewardItemTemplates.CellSize;
         grid.spacing = new Vector2(24, 16);
@@ -63,7 +63,7 @@ public static class PopupOpenChestTemplate
 
     private static Chest ChestPicture(RectTransform main, bool premium)
     {
-        var rig = ShopPageContent.ChestRig(main, premium, new Vector2(0, 200), new Vector2(460, 380), "idle1");
+        var rig = ShopPageContent.ChestRig(main, premium, new Vector2(0, 250), new Vector2(500, 390), "idle1");
         var chest = rig.GameObject.AddComponent<Chest>();
         chest.chest = rig;
         rig.GameObject.SetActive(false);

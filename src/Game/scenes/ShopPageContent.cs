@@ -27,10 +27,10 @@ public static class ShopPageContent
     public const float Gap = 40f;
     public static readonly Vector2 DealsSize = new(Width, 600);
     public static readonly Vector2 ChestsSize = new(Width, 640);
-    public static readonly Vector2 CrystalsSize = new(Width, 520);
+    public static readonly Vector2 CrystalsSize = new(Width, 600);
     public static readonly Vector2 WideButton = new(300, 104);
     public static readonly Vector2 InfoSize = new(84, 84);
-    public static readonly Vector2 ChestSize = new(400, 320);
+    public static readonly Vector2 ChestSize = new(540, 420);
 
     /// <summary>The total height of the three sections with their gaps.</summary>
     public static float Height => DealsSize.Y + ChestsSize.Y + CrystalsSize.Y + 2 * Gap;
@@ -128,10 +128,8 @@ public static class ShopPageContent
         (premium.freeBtn, _, _) = IconButton(premiumSide, "BtnFree", PopupButtonKind.Go, new Vector2(-170, buttonsY), WideButton, null, EquipmentCommonChest.FreeText);
         (premium.defaultBtn, premium.defaultTxt, _) = IconButton(premiumSide, "BtnOne", PopupButtonKind.Go, new Vector2(-170, buttonsY), WideButton, gem, "100");
         (premium.moreBtn, premium.moreTxt, _) = IconButton(premiumSide, "BtnTen", PopupButtonKind.Go, new Vector2(170, buttonsY), WideButton, gem, "900");
-        Caption(premiumSide, "One", "x1", new Vector2(-170, buttonsY + 84));
-        Caption(premiumSide, "Ten", "x10", new Vector2(170, buttonsY + 84));
-        Caption(commonSide, "Free", "every 3 h", new Vector2(-170, buttonsY + 84));
-        Caption(commonSide, "Ads", "today", new Vector2(170, buttonsY + 84));
+        Sticker(premium.defaultBtn, "x1");
+        Sticker(premium.moreBtn, "x10");
 
         var container = panel.GameObject.AddComponent<EquipmentChestContainer>();
         container.commonChest = common;
@@ -152,7 +150,7 @@ public static class ShopPageContent
         infoButton.pressedScale = PressedScale;
         var standSize = new Vector2(520, 320);
         Decor(side, "Stand", new Vector2(0, 40), standSize, ShopArt.ChestStand(standSize, premium));
-        var rig = ChestRig(side, premium, new Vector2(0, 46), ChestSize, "idle1");
+        var rig = ChestRig(side, premium, new Vector2(0, 60), ChestSize, "idle1");
         return (infoButton, rig);
     }
 
@@ -164,7 +162,7 @@ public static class ShopPageContent
         image.raycastTarget = false;
         image.preserveAspect = true;
         var rig = rt.GameObject.AddComponent<SkeletonGraphic>();
-        rig.Padding = 0.3f;
+        rig.Padding = 0.12f;
         rig.AnimationName = animation;
         rig.Loop = true;
         rig.UseUnscaledTime = true;
@@ -187,8 +185,8 @@ public static class ShopPageContent
         {
             var pack = Box(panel, "Pack" + (i + 1), new Vector2((i - 1) * 540, -36), packSize);
             pack.GameObject.AddComponent<Image>().sprite = ShopArt.Card(packSize, ShopCard.Item);
-            var pile = 170 + 50 * i;
-            Decor(pack, "Pile", new Vector2(0, 20 + 10 * i), new Vector2(pile, pile), ShopArt.CrystalPile(new Vector2(pile, pile), i + 1));
+            var pile = 170 + 40 * i;
+            Decor(pack, "Pile", new Vector2(0, 6), new Vector2(pile, pile), ShopArt.CrystalPile(new Vector2(pile, pile), i + 1));
             packs[i] = pack;
         }
         var buttonY = -packSize.Y / 2 + 76;
@@ -222,7 +220,7 @@ public static class ShopPageContent
         Vector2 size, ISpriteRef? icon, string label)
     {
         var button = Button(parent, name, label, kind, position, size);
-        var text = button.GetComponentInChildren<Text>()!;
+        var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
         if (icon is null) return (button, text, null);
         var rt = RectTransform.Of(button.GameObject);
         var iconSize = new Vector2(size.Y * 0.56f, size.Y * 0.56f);
@@ -232,9 +230,12 @@ public static class ShopPageContent
         return (button, text, image);
     }
 
-    private static void Caption(RectTransform parent, string name, string text, Vector2 position)
+    /// <summary>A small count stuck on a button's top right corner ("x10").</summary>
+    private static void Sticker(Button button, string text)
     {
-        var label = Label(parent, name + "Caption", text, position, new Vector2(280, 44), 30, Palette.BodyText, titleLook: false);
-        label.enableWordWrapping = false;
+        var rt = RectTransform.Of(button.GameObject);
+        var size = new Vector2(96, 56);
+        var badge = Decor(rt, "Sticker", new Vector2(rt.sizeDelta.X / 2 - 30, rt.sizeDelta.Y / 2 - 4), size, ShopArt.Tag(size, ShopTag.Ads));
+        FitLabel(badge.rectTransform, "Count", text, new Vector2(4, 2), size - new Vector2(20, 10), 34);
     }
 }

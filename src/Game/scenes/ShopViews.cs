@@ -18,6 +18,9 @@ public static class ShopViews
     public const string ShopName = "shop";
     public const string PopupName = "popup";
 
+    /// <summary>Room above the first section's title plank and below the last section.</summary>
+    public const float PageMargin = 50f;
+
     private static readonly string[] Popups = ["OpenChest", "Chance", "ConfirmPurchase"];
 
     public static void Register(ViewRegistry views)
@@ -72,7 +75,7 @@ public static class ShopViews
         canvas.sortingOrder = 5;
         var root = RectTransform.Of(go);
         var backdrop = PopupStyle.Stretch(RectTransform.Create("Backdrop", root));
-        backdrop.GameObject.AddComponent<Image>().color = Palette.Backdrop;
+        backdrop.GameObject.AddComponent<Image>().color = Palette.ShopBackdrop;
 
         var viewport = PopupStyle.Stretch(RectTransform.Create("Viewport", root));
         viewport.anchorMax = new Vector2(1, 1);
@@ -83,13 +86,23 @@ public static class ShopViews
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = new Vector2(1, 1);
         content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, ShopPageContent.Height + 40);
-        var page = ShopPageContent.Build(content);
+        content.sizeDelta = new Vector2(0, ShopPageContent.Height + 2 * PageMargin);
+        var sections = PopupStyle.Box(content, "Sections", Vector2.Zero, Vector2.Zero);
+        sections.anchorMin = new Vector2(0, 1);
+        sections.anchorMax = new Vector2(1, 1);
+        sections.anchoredPosition = new Vector2(0, -PageMargin);
+        var page = ShopPageContent.Build(sections);
 
+        if (Environment.GetEnvironmentVariable("SHOP_SCROLL_TMP") is { } tmp) content.anchoredPosition = new Vector2(0, float.Parse(tmp));
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.horizontal = false;
-        if (UIGameController.HasInstance) UIGameController.Instance.HandleVisualCurrencyBox(EGameScreen.Shop);
+        if (UIGameController.HasInstance)
+        {
+            UIGameController.Instance.HandleVisualCurrencyBox(EGameScreen.Shop);
+            // The energy upgrade belongs to the home page, not the shop.
+            GameObject.Find("BtnUpgradeEnergy")?.SetActive(false);
+        }
         return page;
     }
 }

@@ -25,6 +25,9 @@ public class PopupOpenChest : BasePopup
     /// <summary>Seconds between the last item and the buttons.</summary>
     public const float ButtonsAfter = 0.5f;
 
+    /// <summary>Items in one row of the reveal.</summary>
+    public const int MaxPerRow = 5;
+
     public Chest? commonChestObject;
     public Chest? premiumChestObject;
     public Template? equipmentRewardTemplate;
@@ -51,7 +54,12 @@ public class PopupOpenChest : BasePopup
         premiumChestObject?.GameObject.SetActive(premium);
         commonChestObject?.GameObject.SetActive(!premium);
         DropChest(premium ? premiumChestObject : commonChestObject);
-        if (content is not null) ClearContent();
+        if (content is not null)
+        {
+            ClearContent();
+            // Up to five a row; a short opening stands centred.
+            if (content.GameObject.GetComponent<GridLayoutGroup>() is { } grid) grid.constraintCount = Math.Clamp(items.Count, 1, MaxPerRow);
+        }
         foreach (var item in items)
         {
             if (equipmentRewardTemplate is null || content is null) break;
