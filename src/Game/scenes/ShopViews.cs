@@ -22,16 +22,21 @@ public static class ShopViews
     public const float PageMargin = 50f;
 
     private static readonly string[] Popups = ["OpenChest", "Chance", "ConfirmPurchase"];
+    private static readonly string[] Sections = ["deals", "chests", "crystals"];
 
     public static void Register(ViewRegistry views)
     {
-        views.Register(ShopName, "the shop page: daily deals, equipment chests and crystal packs", static (host, _) => Open(host, null));
-        views.Register(PopupName, "a shop popup over the shop page (popup:OpenChest, popup:Chance, popup:ConfirmPurchase)", Open,
+        views.Register(ShopName, "the shop page: daily deals, equipment chests and crystal packs (shop:chests and shop:crystals scroll to them)",
+            static (host, section) => Open(host, null, section),
+            static section => section is null || Array.IndexOf(Sections, section) >= 0 ? null : "takes deals, chests or crystals after the colon (shop:chests)",
+            argument: string.Join("|", Sections));
+        views.Register(PopupName, "a shop popup over the shop page (popup:OpenChest, popup:Chance, popup:ConfirmPurchase)",
+            static (host, popup) => Open(host, popup, null),
             static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs OpenChest, Chance or ConfirmPurchase after the colon (popup:OpenChest)",
             argument: string.Join("|", Popups));
     }
 
-    private static void Open(EngineHost host, string? popup)
+    private static void Open(EngineHost host, string? popup, string? section)
     {
         PopupControllerTemplate.Register(host.Assets);
         var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
@@ -43,6 +48,7 @@ public static class ShopViews
             yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
             if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
             var page = BuildPageCanvas();
+            ScrollTo(page, section);
             // The popup host hides every popup when it starts; the shop's parts start on the next frame.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
@@ -62,6 +68,19 @@ public static class ShopViews
                     break;
             }
         }
+    }
+
+    /// <summary>Scrolls the page so the section's title plank stands at the top of the view.</summary>
+    private static void ScrollTo(ShopPage page, string? section)
+    {
+        if (page.Deals.GetComponentInParent<ScrollRect>()?.content is not { } content) return;
+        var y = section switch
+        {
+            "chests" => ShopPageContent.DealsSize.Y + ShopPageContent.Gap,
+            "crystals" => ShopPageContent.DealsSize.Y + ShopPageContent.ChestsSize.Y + 2 * ShopPageContent.Gap,
+            _ => 0f,
+        };
+        content.anchoredPosition = new Vector2(0, y);
     }
 
     /// <summary>
@@ -93,7 +112,6 @@ public static class ShopViews
         sections.anchoredPosition = new Vector2(0, -PageMargin);
         var page = ShopPageContent.Build(sections);
 
-        if (Environment.GetEnvironmentVariable("SHOP_SCROLL_TMP") is { } tmp) content.anchoredPosition = new Vector2(0, float.Parse(tmp));
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.horizontal = false;
