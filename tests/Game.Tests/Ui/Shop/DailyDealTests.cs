@@ -20,7 +20,10 @@ public class DailyDealTests
         for (var k = 2; k < 6; k++)
             save.DailyDealData[k] = new DailyDealDataSave
             {
-                type = DailyDealType.blueprint, typePurchase = DailyDealPurchaseType.Ads, quantity = 5, equipment = new Equipment(EEquipmentType.Armor, 0, Grade.Common),
+                type = DailyDealType.blueprint,
+                typePurchase = DailyDealPurchaseType.Ads,
+                quantity = 5,
+                equipment = new Equipment(EEquipmentType.Armor, 0, Grade.Common),
             };
     };
 
@@ -139,7 +142,10 @@ public class DailyDealTests
     {
         var gemDeal = new DailyDealDataSave
         {
-            type = DailyDealType.blueprint, typePurchase = DailyDealPurchaseType.Gem, quantity = 6, equipment = new Equipment(EEquipmentType.Helmet, 0, Grade.Common),
+            type = DailyDealType.blueprint,
+            typePurchase = DailyDealPurchaseType.Gem,
+            quantity = 6,
+            equipment = new Equipment(EEquipmentType.Helmet, 0, Grade.Common),
         };
         using var shop = new ShopHost(prepare: (save, config) =>
         {
@@ -177,7 +183,10 @@ public class DailyDealTests
     {
         var deal = new DailyDealDataSave
         {
-            type = DailyDealType.blueprint, typePurchase = DailyDealPurchaseType.Crystal, quantity = 7, equipment = new Equipment(EEquipmentType.SubWeapon, 0, Grade.Common),
+            type = DailyDealType.blueprint,
+            typePurchase = DailyDealPurchaseType.Crystal,
+            quantity = 7,
+            equipment = new Equipment(EEquipmentType.SubWeapon, 0, Grade.Common),
         };
         using var shop = new ShopHost(prepare: (save, config) =>
         {
@@ -200,7 +209,9 @@ public class DailyDealTests
     {
         var video = new DailyDealDataSave
         {
-            type = DailyDealType.item, typePurchase = DailyDealPurchaseType.Ads, equipment = new Equipment(EEquipmentType.Armor, 1, Grade.Great),
+            type = DailyDealType.item,
+            typePurchase = DailyDealPurchaseType.Ads,
+            equipment = new Equipment(EEquipmentType.Armor, 1, Grade.Great),
         };
         using var shop = new ShopHost(now: new DateTime(2026, 6, 1, 23, 0, 0), prepare: Today(new DateTime(2026, 6, 1, 8, 0, 0), video));
         shop.VideosComplete = true;
@@ -277,7 +288,9 @@ public class DailyDealTests
     {
         var deal = new DailyDealDataSave
         {
-            type = DailyDealType.item, typePurchase = DailyDealPurchaseType.Ads, equipment = new Equipment(EEquipmentType.MainWeapon, 0, Grade.Great),
+            type = DailyDealType.item,
+            typePurchase = DailyDealPurchaseType.Ads,
+            equipment = new Equipment(EEquipmentType.MainWeapon, 0, Grade.Great),
         };
         using var shop = new ShopHost(prepare: Today(Morning, deal));
         shop.VideosComplete = true;
