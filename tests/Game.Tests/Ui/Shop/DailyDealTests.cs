@@ -17,17 +17,23 @@ public class DailyDealTests
         save.IsRefreshDailyDeal = true;
         save.DailyDealData[0] = new DailyDealDataSave { type = DailyDealType.gem };
         save.DailyDealData[1] = slot1;
-        for (var k = 2; k < 6; k++)
-            save.DailyDealData[k] = new DailyDealDataSave
-            {
-                type = DailyDealType.blueprint,
-                typePurchase = DailyDealPurchaseType.Ads,
-                quantity = 5,
-                equipment = new Equipment(EEquipmentType.Armor, 0, Grade.Common),
-            };
+        for (var k = 2; k < 6; k++) save.DailyDealData[k] = Blueprint(EEquipmentType.Armor, DailyDealPurchaseType.Ads, 5);
     };
 
     private static readonly DateTime Morning = new(2026, 6, 1, 10, 0, 0);
+
+    private static DailyDealDataSave Blueprint(EEquipmentType kind, DailyDealPurchaseType pay, int quantity) =>
+        new() { type = DailyDealType.blueprint, typePurchase = pay, quantity = quantity, equipment = new Equipment(kind, 0, Grade.Common) };
+
+    private static DailyDealDataSave Item(EEquipmentType kind, int id, Grade grade, DailyDealPurchaseType pay) =>
+        new() { type = DailyDealType.item, typePurchase = pay, equipment = new Equipment(kind, id, grade) };
+
+    /// <summary>Today's deals with slot 1 as given, blueprints at 10 gems or 40 crystals.</summary>
+    private static Action<SaveGameData, GameConfig> PricedToday(DailyDealDataSave slot1) => (save, config) =>
+    {
+        Today(Morning, slot1)(save, config);
+        config.dailyDealBlueprintConfig = new DailyDealBlueprintConfig(40, 10);
+    };
 
     [Fact]
     public void A_new_save_resets_at_once_offers_the_gem_gift_free_and_draws_two_item_and_three_blueprint_deals_each_time()
@@ -140,18 +146,7 @@ public class DailyDealTests
     [Fact]
     public void A_failed_payment_locks_nothing_keeps_the_popup_open_and_the_balances()
     {
-        var gemDeal = new DailyDealDataSave
-        {
-            type = DailyDealType.blueprint,
-            typePurchase = DailyDealPurchaseType.Gem,
-            quantity = 6,
-            equipment = new Equipment(EEquipmentType.Helmet, 0, Grade.Common),
-        };
-        using var shop = new ShopHost(prepare: (save, config) =>
-        {
-            Today(Morning, gemDeal)(save, config);
-            config.dailyDealBlueprintConfig = new DailyDealBlueprintConfig(40, 10);
-        });
+        using var shop = new ShopHost(prepare: PricedToday(Blueprint(EEquipmentType.Helmet, DailyDealPurchaseType.Gem, 6)));
         User.Gem = 9;
         var card = shop.DealCards[0];
         var popup = shop.Popups.PopupConfirmPurchase!;
@@ -181,18 +176,7 @@ public class DailyDealTests
     [Fact]
     public void A_bought_blueprint_deal_pays_its_kind_and_reports_it()
     {
-        var deal = new DailyDealDataSave
-        {
-            type = DailyDealType.blueprint,
-            typePurchase = DailyDealPurchaseType.Crystal,
-            quantity = 7,
-            equipment = new Equipment(EEquipmentType.SubWeapon, 0, Grade.Common),
-        };
-        using var shop = new ShopHost(prepare: (save, config) =>
-        {
-            Today(Morning, deal)(save, config);
-            config.dailyDealBlueprintConfig = new DailyDealBlueprintConfig(40, 10);
-        });
+        using var shop = new ShopHost(prepare: PricedToday(Blueprint(EEquipmentType.SubWeapon, DailyDealPurchaseType.Crystal, 7)));
         User.Crystal = 50;
 
         shop.Press(shop.DealCards[0]);
@@ -207,12 +191,7 @@ public class DailyDealTests
     [Fact]
     public void A_bought_deal_stays_locked_after_a_restart_and_the_next_local_day_brings_six_open_deals_and_clears_the_chest_counters()
     {
-        var video = new DailyDealDataSave
-        {
-            type = DailyDealType.item,
-            typePurchase = DailyDealPurchaseType.Ads,
-            equipment = new Equipment(EEquipmentType.Armor, 1, Grade.Great),
-        };
+        var video = Item(EEquipmentType.Armor, 1, Grade.Great, DailyDealPurchaseType.Ads);
         using var shop = new ShopHost(now: new DateTime(2026, 6, 1, 23, 0, 0), prepare: Today(new DateTime(2026, 6, 1, 8, 0, 0), video));
         shop.VideosComplete = true;
         shop.Press(shop.DealCards[0]);
@@ -286,13 +265,7 @@ public class DailyDealTests
     [Fact]
     public void A_bought_item_deal_keeps_its_grade_when_the_bag_copy_is_merged_up()
     {
-        var deal = new DailyDealDataSave
-        {
-            type = DailyDealType.item,
-            typePurchase = DailyDealPurchaseType.Ads,
-            equipment = new Equipment(EEquipmentType.MainWeapon, 0, Grade.Great),
-        };
-        using var shop = new ShopHost(prepare: Today(Morning, deal));
+        using var shop = new ShopHost(prepare: Today(Morning, Item(EEquipmentType.MainWeapon, 0, Grade.Great, DailyDealPurchaseType.Ads)));
         shop.VideosComplete = true;
         shop.Press(shop.DealCards[0]);
         shop.Press(shop.Popups.PopupConfirmPurchase!.button!);

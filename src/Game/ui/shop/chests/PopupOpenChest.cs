@@ -13,12 +13,6 @@ namespace _Game.Scripts.Popup;
 /// </summary>
 public class PopupOpenChest : BasePopup
 {
-    /// <summary>Seconds of the chest's drop.</summary>
-    public const float ChestDropDuration = 0.5f;
-
-    /// <summary>How far above its place the chest starts, in canvas units.</summary>
-    public const float ChestDropHeight = 300f;
-
     /// <summary>Seconds of the backdrop's and the buttons' fades.</summary>
     public const float CoverFade = 0.25f;
 
@@ -78,11 +72,7 @@ public class PopupOpenChest : BasePopup
         if (chest is null) return;
         var rt = RectTransform.Of(chest.GameObject);
         if (!_chestRest.TryGetValue(chest, out var rest)) _chestRest[chest] = rest = rt.anchoredPosition;
-        rt.Transform.LocalScale = Vector3.Zero;
-        rt.anchoredPosition = rest + new Vector2(0, ChestDropHeight);
-        _sq = Tween.Sequence()
-            .Append(rt.Transform.DOScale(Vector3.One, ChestDropDuration).SetEase(Ease.InQuart))
-            .Join(rt.DOAnchorPos(rest, ChestDropDuration).SetEase(Ease.InBack));
+        _sq = ChestDrop.Play(rt, rest);
     }
 
     private IEnumerator<object?> Reveal()
