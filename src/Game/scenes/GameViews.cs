@@ -15,10 +15,13 @@ public static class GameViews
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
         views.Register("alert", "an alert popup with the text over the game scene", OpenAlert,
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
+        ScreenViews.Register(views);
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
         ShopViews.Register(views);
         ResultViews.Register(views);
+        AdViews.Register(views);
+        HeroViews.Register(views);
     }
 
     /// <summary>
@@ -27,8 +30,8 @@ public static class GameViews
     /// </summary>
     private static void OpenAlert(EngineHost host, string? message)
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupControllerTemplate.Create();
+        // The boot scene holds the popup host; a host is made only when the view opens without it.
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         host.StartRoutine(OpenAfterStart());
 
         IEnumerator<object?> OpenAfterStart()
