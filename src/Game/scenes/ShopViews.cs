@@ -8,18 +8,15 @@ using Engine.UI;
 namespace _Game.Scripts.Scenes;
 
 /// <summary>
-/// The shop's views over the game scene: "shop" is the shop page on its own canvas (daily deals, chests and crystal
-/// packs, scrolled to the top), "popup:OpenChest" that page with a ten-chest opening revealing its items,
-/// "popup:Chance" with the premium chest's drop chances and "popup:ConfirmPurchase" with the first item deal's
-/// purchase popup. They are for looking at the shop and photographing it; the page is the one the home screens mount.
+/// The shop's views over the game scene: "shop" switches the home pages to the Shop page (daily deals, chests and
+/// crystal packs; "shop:chests" and "shop:crystals" scroll to them), "popup:OpenChest" opens a ten-chest opening
+/// revealing its items over it, "popup:Chance" the stone chest's drop chances and "popup:ConfirmPurchase" the first
+/// item deal's purchase popup. They are for looking at the shop and photographing it.
 /// </summary>
 public static class ShopViews
 {
     public const string ShopName = "shop";
     public const string PopupName = "popup";
-
-    /// <summary>Room above the first section's title plank and below the last section.</summary>
-    public const float PageMargin = 50f;
 
     private static readonly string[] Popups = ["OpenChest", "Chance", "ConfirmPurchase"];
     private static readonly string[] Sections = ["deals", "chests", "crystals"];
@@ -47,11 +44,17 @@ public static class ShopViews
             if (host.Scenes.ActiveScene.Name != GameScenes.Game && !host.Scenes.IsRegistered(GameScenes.Boot)) host.Scenes.LoadNow(GameScenes.Game);
             yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
             if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
-            var page = BuildPageCanvas();
-            ScrollTo(page, section);
-            // The popup host hides every popup when it starts; the shop's parts start on the next frame.
+            // The popup host hides every popup when it starts; the home pages settle on their first frame.
+            yield return Wait.NextFrame;
+            if (!GameScreenManager.HasInstance) yield break;
+            var manager = GameScreenManager.Instance;
+            manager.Switch(EGameScreen.Shop);
+            if (manager.GetScreen(EGameScreen.Shop) is not ShopScreen shop) yield break;
+            // The shop's parts start on the page's first frame on screen.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
+            ScrollTo(shop, section);
+            var deals = shop.GetComponentInChildren<DailyDealContainer>();
             switch (popup)
             {
                 case "OpenChest":
@@ -62,65 +65,24 @@ public static class ShopViews
                 case "Chance":
                     popups.PopupChance?.Show(GameConfig.Instance.premiumChestChance);
                     break;
-                case "ConfirmPurchase":
-                    var deal = page.Deals.listButton.Find(static b => b is EquipmentButtonDailyDeal) ?? page.Deals.listButton[0];
+                case "ConfirmPurchase" when deals is not null && deals.listButton.Count > 0:
+                    var deal = deals.listButton.Find(static b => b is EquipmentButtonDailyDeal) ?? deals.listButton[0];
                     popups.PopupConfirmPurchase?.Show(DataManager.Instance.SaveGameData.DailyDealData[deal.id], deal.cost, deal.id);
                     break;
             }
         }
     }
 
-    /// <summary>Scrolls the page so the section's title plank stands at the top of the view.</summary>
-    private static void ScrollTo(ShopPage page, string? section)
+    /// <summary>Scrolls the Shop page at once so the section named stands at the top of its list.</summary>
+    private static void ScrollTo(ShopScreen shop, string? section)
     {
-        if (page.Deals.GetComponentInParent<ScrollRect>()?.content is not { } content) return;
-        var y = section switch
-        {
-            "chests" => ShopPageContent.DealsSize.Y + ShopPageContent.Gap,
-            "crystals" => ShopPageContent.DealsSize.Y + ShopPageContent.ChestsSize.Y + 2 * ShopPageContent.Gap,
-            _ => 0f,
-        };
-        content.anchoredPosition = new Vector2(0, y);
-    }
-
-    /// <summary>
-    /// The shop page on a canvas of its own under the home counters: a dim backdrop and a scroll view holding the
-    /// shop's content. The home screens mount the same content into their shop page.
-    /// </summary>
-    public static ShopPage BuildPageCanvas()
-    {
-        var go = new GameObject("ShopPage");
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = 5;
-        var root = RectTransform.Of(go);
-        var backdrop = PopupStyle.Stretch(RectTransform.Create("Backdrop", root));
-        backdrop.GameObject.AddComponent<Image>().color = Palette.ShopBackdrop;
-
-        var viewport = PopupStyle.Stretch(RectTransform.Create("Viewport", root));
-        viewport.anchorMax = new Vector2(1, 1);
-        viewport.offsetMax = new Vector2(0, -150);
-        viewport.GameObject.AddComponent<Image>().color = Color.Clear;
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = RectTransform.Create("Content", viewport);
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, ShopPageContent.Height + 2 * PageMargin);
-        var sections = PopupStyle.Box(content, "Sections", Vector2.Zero, Vector2.Zero);
-        sections.anchorMin = new Vector2(0, 1);
-        sections.anchorMax = new Vector2(1, 1);
-        sections.anchoredPosition = new Vector2(0, -PageMargin);
-        var page = ShopPageContent.Build(sections);
-
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
-        if (UIGameController.HasInstance)
-        {
-            UIGameController.Instance.HandleVisualCurrencyBox(EGameScreen.Shop);
-            // The energy upgrade belongs to the home page, not the shop.
-            GameObject.Find("BtnUpgradeEnergy")?.SetActive(false);
-        }
-        return page;
+        if (shop.scrollView?.content is not { } content || section is null or "deals") return;
+        Component? target = section == "chests" ? shop.GetComponentInChildren<EquipmentChestContainer>() : shop.GetComponentInChildren<CrystalPackContainer>();
+        if (target is null) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        var rt = RectTransform.Of(target.GameObject);
+        // How far the section's top lies below the content's top.
+        var top = content.Transform.InverseTransformPoint(rt.Transform.TransformPoint(new Vector3(0, rt.rect.yMax, 0))).Y;
+        content.anchoredPosition = new Vector2(content.anchoredPosition.X, MathF.Max(0, -top - 20));
     }
 }

@@ -56,7 +56,8 @@ public class ChestTests
 
         for (var i = 0; i < 6; i++)
         {
-            shop.Press(chest.adsBtn!);
+            if (i < 5) shop.Watch(chest.adsBtn!);
+            else shop.Press(chest.adsBtn!);
             shop.Popups.PopupOpenChest!.HideImmediately();
         }
 
@@ -71,7 +72,7 @@ public class ChestTests
         using var shop = new ShopHost();
         shop.VideosComplete = false;
 
-        shop.Press(shop.Page.Chests.commonChest!.adsBtn!);
+        shop.Watch(shop.Page.Chests.commonChest!.adsBtn!);
 
         Assert.Equal("(5/5)", TextOf(shop.Page.Chests.commonChest.adsTxt));
         Assert.Equal(4, Save.bags.Count);

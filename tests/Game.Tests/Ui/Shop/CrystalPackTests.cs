@@ -20,7 +20,8 @@ public class CrystalPackTests
         var labels = new List<string> { TextOf(packs.defaultTxt) };
         for (var i = 0; i < 3; i++)
         {
-            shop.Press(packs.defaultBtn);
+            if (i < 2) shop.Watch(packs.defaultBtn);
+            else shop.Press(packs.defaultBtn);
             labels.Add(TextOf(packs.defaultTxt));
         }
 

@@ -49,8 +49,8 @@ public class DailyDealTests
 
         shop.Press(shop.Page.Deals.refreshBtn!);
         Assert.Equal((2, 3), Kinds(shop));
-        shop.Press(shop.Page.Deals.adsRefreshBtn!);
-        shop.Press(shop.Page.Deals.adsRefreshBtn!);
+        shop.Watch(shop.Page.Deals.adsRefreshBtn!);
+        shop.Watch(shop.Page.Deals.adsRefreshBtn!);
         Assert.Equal((2, 3), Kinds(shop));
         Assert.Single(shop.GemCards);
     }
@@ -65,7 +65,8 @@ public class DailyDealTests
 
         for (var claim = 0; claim < 4; claim++)
         {
-            shop.Press(shop.GemCard);
+            if (claim is 1 or 2) shop.Watch(shop.GemCard);
+            else shop.Press(shop.GemCard);
             labels.Add(TextOf(shop.GemCard.priceTxt));
         }
 
@@ -86,7 +87,7 @@ public class DailyDealTests
         shop.Press(shop.GemCard);
         shop.VideosComplete = false;
 
-        shop.Press(shop.GemCard);
+        shop.Watch(shop.GemCard);
 
         Assert.Equal("2/2", TextOf(shop.GemCard.priceTxt));
         Assert.Equal(1, Save.CurrentAdsDailyDeal);
@@ -167,7 +168,7 @@ public class DailyDealTests
         var videoCard = shop.DealCards[1];
         shop.Press(videoCard);
         Assert.Equal("Free", TextOf(popup.costTxt));
-        shop.Press(popup.button!);
+        shop.Watch(popup.button!);
         Assert.True(popup.IsShown);
         Assert.False(videoCard.isLocked);
         Assert.Equal(0, Save.FragmentArmor);
@@ -195,11 +196,13 @@ public class DailyDealTests
         using var shop = new ShopHost(now: new DateTime(2026, 6, 1, 23, 0, 0), prepare: Today(new DateTime(2026, 6, 1, 8, 0, 0), video));
         shop.VideosComplete = true;
         shop.Press(shop.DealCards[0]);
-        shop.Press(shop.Popups.PopupConfirmPurchase!.button!);
+        shop.Watch(shop.Popups.PopupConfirmPurchase!.button!);
         shop.Host.RunSeconds(0.3f);
-        shop.Press(shop.Page.Chests.commonChest!.adsBtn!);
+        shop.Watch(shop.Page.Chests.commonChest!.adsBtn!);
         shop.Popups.PopupOpenChest!.HideImmediately();
-        for (var i = 0; i < 3; i++) shop.Press(shop.GemCard);
+        shop.Press(shop.GemCard);
+        shop.Watch(shop.GemCard);
+        shop.Watch(shop.GemCard);
         Assert.Equal(1, Save.AdsCountCommonChest);
 
         shop.Restart();
@@ -253,9 +256,9 @@ public class DailyDealTests
         Assert.Equal(afterFree, Save.DailyDealData.Skip(1).Select(d => (d.type, d.equipment?.ToString(), d.quantity)));
 
         Assert.Equal("(2/2)", TextOf(deals.adsRefreshTxt));
-        shop.Press(deals.adsRefreshBtn!);
+        shop.Watch(deals.adsRefreshBtn!);
         Assert.Equal("(1/2)", TextOf(deals.adsRefreshTxt));
-        shop.Press(deals.adsRefreshBtn!);
+        shop.Watch(deals.adsRefreshBtn!);
         Assert.Equal("(0/2)", TextOf(deals.adsRefreshTxt));
         Assert.False(deals.adsRefreshBtn!.interactable);
         shop.Press(deals.adsRefreshBtn);
@@ -268,7 +271,7 @@ public class DailyDealTests
         using var shop = new ShopHost(prepare: Today(Morning, Item(EEquipmentType.MainWeapon, 0, Grade.Great, DailyDealPurchaseType.Ads)));
         shop.VideosComplete = true;
         shop.Press(shop.DealCards[0]);
-        shop.Press(shop.Popups.PopupConfirmPurchase!.button!);
+        shop.Watch(shop.Popups.PopupConfirmPurchase!.button!);
         shop.Host.RunSeconds(0.3f);
         Assert.False(shop.Popups.PopupConfirmPurchase.IsShown);
 

@@ -3,6 +3,8 @@ using _Game.Scripts.Scenes;
 using _Game.Scripts.UI;
 using Engine;
 using Engine.UI;
+using Plugins.Tests.Ads;
+using QelMobileAds;
 using Qel.Common;
 using Qel.MOD;
 using QelPlugins;
@@ -23,6 +25,7 @@ internal sealed class ShopHost : IDisposable
     private readonly int _seed;
     private readonly Action<SaveGameData, GameConfig>? _prepare;
     private TestHost _test = null!;
+    private ScriptedAds? _ads;
     private bool _prepared;
 
     public ShopHost(DateTime? now = null, int seed = 1, Action<SaveGameData, GameConfig>? prepare = null)
@@ -44,12 +47,11 @@ internal sealed class ShopHost : IDisposable
 
     public PopupController Popups { get; private set; } = null!;
 
-    /// <summary>Rewarded videos are watched to the end (true) or closed early (false).</summary>
-    public bool VideosComplete
-    {
-        get => Advertisements.Instance.debugMode;
-        set => Advertisements.Instance.debugMode = value;
-    }
+    /// <summary>The rewarded videos the buttons ask for are watched to the end (true) or closed early (false).</summary>
+    public bool VideosComplete { get; set; } = true;
+
+    /// <summary>The scripted ad network the ads facade shows its videos from.</summary>
+    public ScriptedAds Ads => _ads ?? throw new InvalidOperationException("the ads facade made no adapter");
 
     public static SaveGameData Save => DataManager.Instance.SaveGameData;
 
@@ -72,6 +74,18 @@ internal sealed class ShopHost : IDisposable
     public int LoggedCount(string line) => Logs.Lines.Count(l => l.Message == line);
 
     public bool Warned(string start) => Logs.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.StartsWith(start, StringComparison.Ordinal));
+
+    /// <summary>Taps a button that asks for a rewarded video, and watches it to the end or closes it early (<see cref="VideosComplete"/>).</summary>
+    public void Watch(Component button)
+    {
+        var shows = Ads.RewardedShows;
+        Press(button);
+        Assert.True(Host.RunUntil(() => Ads.RewardedShows > shows, maxFrames: 300), "the video should start");
+        Ads.DisplayRewarded();
+        if (VideosComplete) Ads.EarnReward();
+        Ads.CloseRewarded();
+        Host.RunFrames(1);
+    }
 
     /// <summary>Scrolls the page to the button when it is out of sight, taps it the way a player does and lets a frame pass.</summary>
     public void Press(Component button)
@@ -112,7 +126,13 @@ internal sealed class ShopHost : IDisposable
     {
         _test = new TestHost(seed: _seed, clock: Clock, dataDirectory: _folder);
         Host.Assets.Register(CommonSettings.AssetName, new CommonSettings { DomainsCheckInternet = ["http://127.0.0.1:9/"] });
+        Host.Assets.Register(AdSettings.AssetName, ScriptedAdSettings.Settings(ScriptedAdSettings.Network(SupportedAdvertisers.AppLovin)));
         QelRuntime.EnsureHost();
+        var facade = Advertisements.Instance;
+        facade.AdapterFactory = n => _ads = new ScriptedAds(n, facade);
+        facade.Initialize(false);
+        Host.RunFrames(1);
+        Ads.RewardedReady = true;
         var analytics = QelMOD.Analytics;
         analytics.EnableAnalytics = true;
         analytics.IsBackendInitialized = true;
@@ -126,13 +146,32 @@ internal sealed class ShopHost : IDisposable
             Host.Scenes.Register(SceneName, _ =>
             {
                 HomeCanvasTemplate.Build(Host);
-                Page = ShopViews.BuildPageCanvas();
+                Page = BuildPageCanvas();
             });
         Host.Scenes.LoadNow(SceneName);
         Host.RunFrames(2);
     }
 
     public static string TextOf(Text? text) => text?.text ?? "";
+
+    /// <summary>The shop's three sections on a scrolling canvas of their own, over nothing else.</summary>
+    private static ShopPage BuildPageCanvas()
+    {
+        var go = new GameObject("ShopPage");
+        go.AddComponent<Canvas>().sortingOrder = 5;
+        var viewport = PopupStyle.Stretch(RectTransform.Create("Viewport", RectTransform.Of(go)));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var content = RectTransform.Create("Content", viewport);
+        content.anchorMin = new System.Numerics.Vector2(0, 1);
+        content.anchorMax = new System.Numerics.Vector2(1, 1);
+        content.pivot = new System.Numerics.Vector2(0.5f, 1);
+        content.sizeDelta = new System.Numerics.Vector2(0, ShopPageContent.Height + 100);
+        var page = ShopPageContent.Build(content);
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = false;
+        return page;
+    }
 
     public void Dispose()
     {
