@@ -9,16 +9,17 @@ namespace _Game.Scripts.Scenes;
 
 /// <summary>
 /// The shop's views over the game scene: "shop" switches the home pages to the Shop page (daily deals, chests and
-/// crystal packs; "shop:chests" and "shop:crystals" scroll to them), "popup:OpenChest" opens a ten-chest opening
-/// revealing its items over it, "popup:Chance" the stone chest's drop chances and "popup:ConfirmPurchase" the first
-/// item deal's purchase popup. They are for looking at the shop and photographing it.
+/// crystal packs; "shop:chests" and "shop:crystals" scroll to them). Through the "popup" view the Shop page opens
+/// with a popup over it: "popup:OpenChest" a ten-chest opening revealing its items, "popup:Chance" the stone chest's
+/// drop chances and "popup:ConfirmPurchase" the first item deal's purchase popup. They are for looking at the shop
+/// and photographing it.
 /// </summary>
 public static class ShopViews
 {
     public const string ShopName = "shop";
-    public const string PopupName = "popup";
 
-    private static readonly string[] Popups = ["OpenChest", "Chance", "ConfirmPurchase"];
+    /// <summary>The shop's popups that the "popup" view opens over the Shop page.</summary>
+    public static readonly string[] Popups = ["OpenChest", "Chance", "ConfirmPurchase"];
     private static readonly string[] Sections = ["deals", "chests", "crystals"];
 
     public static void Register(ViewRegistry views)
@@ -27,13 +28,10 @@ public static class ShopViews
             static (host, section) => Open(host, null, section),
             static section => section is null || Array.IndexOf(Sections, section) >= 0 ? null : "takes deals, chests or crystals after the colon (shop:chests)",
             argument: string.Join("|", Sections));
-        views.Register(PopupName, "a shop popup over the shop page (popup:OpenChest, popup:Chance, popup:ConfirmPurchase)",
-            static (host, popup) => Open(host, popup, null),
-            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs OpenChest, Chance or ConfirmPurchase after the colon (popup:OpenChest)",
-            argument: string.Join("|", Popups));
     }
 
-    private static void Open(EngineHost host, string? popup, string? section)
+    /// <summary>The Shop page over the game scene, scrolled to <paramref name="section"/>, with <paramref name="popup"/> open over it.</summary>
+    internal static void Open(EngineHost host, string? popup, string? section)
     {
         PopupControllerTemplate.Register(host.Assets);
         var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
@@ -48,7 +46,11 @@ public static class ShopViews
             yield return Wait.NextFrame;
             if (!GameScreenManager.HasInstance) yield break;
             var manager = GameScreenManager.Instance;
-            manager.Switch(EGameScreen.Shop);
+            if (manager.current != EGameScreen.Shop)
+            {
+                TaskBarContainer.instance?.Switch(manager.current, EGameScreen.Shop);
+                manager.Switch(EGameScreen.Shop);
+            }
             if (manager.GetScreen(EGameScreen.Shop) is not ShopScreen shop) yield break;
             // The shop's parts start on the page's first frame on screen.
             yield return Wait.NextFrame;
