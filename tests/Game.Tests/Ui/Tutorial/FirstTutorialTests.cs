@@ -32,7 +32,7 @@ public class FirstTutorialTests
         // The first foe of a battle comes before Play raises the counter; the step waits for the next one.
         host.RunSeconds(2);
         Assert.Equal("FirstFoes", stage.StepName);
-        if (!stage.SpawnFoe()) Assert.Skip("the battle has no spawn event yet");
+        stage.SpawnFoe();
         Assert.Equal("Weapons", stage.StepName);
     }
 

@@ -126,15 +126,14 @@ internal sealed class TutorialStage
     }
 
     /// <summary>The spawn loop's tutorial hook: once per save past step 2, the flag is set and the spawn event raised.</summary>
-    public bool SpawnFoe()
+    public void SpawnFoe()
     {
         var save = DataManager.Instance.SaveGameData;
-        if (User.Tutorial1 <= 2 || save.IsActiveStep6Tut1) return true;
+        if (User.Tutorial1 <= 2 || save.IsActiveStep6Tut1) return;
         save.IsActiveStep6Tut1 = true;
-        var raise = typeof(GameManager).GetField("spawn", BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(Battle) as Action;
-        if (typeof(GameManager).GetEvent("spawn") is null) return false;
+        // The event is the battle's own to raise; the stand-in raises it through its field, as the spawn loop does.
+        var raise = typeof(GameManager).GetField("spawn", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Battle) as Action;
         raise?.Invoke();
-        return true;
     }
 
     /// <summary>The battle ends in a result popup and the scene loads again (the scene start's counter rule included).</summary>
