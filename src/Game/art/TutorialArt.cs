@@ -35,6 +35,18 @@ public static class TutorialArt
             .RoundedRect(new Vector2(-0.2f, 0.78f), new Vector2(0.18f, 0.12f), 0.06f, Palette.Cream.WithAlpha(0.7f));
     });
 
+    /// <summary>The sand plank that carries a step's text: a sandstone slab with a wooden rim and two pegs.</summary>
+    public static Sprite TextPlank(Vector2 size) => PopupStyle.Picture($"tutorial_plank_{size.X:0}x{size.Y:0}", size, () =>
+    {
+        var w = size.X / Unit;
+        var h = size.Y / Unit;
+        return new Drawing()
+            .RoundedRect(new Vector2(0, -0.04f), new Vector2(w, h), 0.24f, Palette.WoodDark, Ink())
+            .RoundedRect(new Vector2(0, 0.02f), new Vector2(w - 0.12f, h - 0.16f), 0.2f, Paint.Vertical(Palette.SandLight, Palette.Sand))
+            .Circle(new Vector2(-w / 2 + 0.26f, 0.02f), 0.07f, Paint.Vertical(Palette.StoneLight, Palette.StoneDark), Ink(0.025f))
+            .Circle(new Vector2(w / 2 - 0.26f, 0.02f), 0.07f, Paint.Vertical(Palette.StoneLight, Palette.StoneDark), Ink(0.025f));
+    });
+
     /// <summary>The cream edge round a hole of the given size.</summary>
     public static Sprite Edge(Vector2 size) => PopupStyle.Picture($"tutorial_edge_{size.X:0}x{size.Y:0}", size, () =>
     {

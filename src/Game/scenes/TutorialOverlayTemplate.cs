@@ -52,9 +52,9 @@ public static class TutorialOverlayTemplate
 
         var plank = PopupStyle.Box(content, "Plank", Vector2.Zero, PlankSize);
         var plankImage = plank.GameObject.AddComponent<Image>();
-        plankImage.sprite = PopupStyle.PlankSprite(PlankSize);
+        plankImage.sprite = TutorialArt.TextPlank(PlankSize);
         plankImage.raycastTarget = false;
-        var label = PopupStyle.Label(plank, "Text", "", new Vector2(0, 4), PlankSize - new Vector2(120, 30), TextSize);
+        var label = PopupStyle.Label(plank, "Text", "", new Vector2(0, 4), PlankSize - new Vector2(120, 30), TextSize, Palette.BodyText, titleLook: false);
         PopupStyle.ShrinkToFit(label);
         overlay.Plank = plank;
         overlay.Label = label;
