@@ -150,6 +150,8 @@ public abstract partial class Boss : BaseEnemy
 
     protected void Play(string name, bool loop)
     {
+        // Once dead the body only plays its death: a later step of the appearance changes nothing.
+        if (isDeath && name != dieAnimation) return;
         var anim = bossSkel?.AnimationState;
         if (anim is null || bossSkel!.SkeletonData?.FindAnimation(name) is null) return;
         anim.SetAnimation(0, name, loop);

@@ -32,6 +32,7 @@ public static class BossContent
         {
             var b = table.bosses[i];
             var at = $"bosses[{i}]";
+            b.attack.enemy = b.id;
             if (Problem(b, worlds, bullets) is { } p)
             {
                 report.Error($"{at}.{p.Field}", p.Message + "; the entry is left out");
@@ -51,7 +52,6 @@ public static class BossContent
                 report.Error($"{at}.skin", $"\"{b.rig}\" in \"{b.skin}\" is the look of world {sameLook.world} too");
             if (kept.Find(k => k.@class == b.@class && k.attack.kind == b.attack.kind) is { } sameBlow)
                 report.Error($"{at}.attack.kind", $"{b.@class} striking by {b.attack.kind} is world {sameBlow.world}'s fight too");
-            b.attack.enemy = b.id;
             kept.Add(b);
         }
         table.bosses = kept;
