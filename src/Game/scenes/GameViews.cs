@@ -15,11 +15,14 @@ public static class GameViews
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
         views.Register("alert", "an alert popup with the text over the game scene", OpenAlert,
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
+        ScreenViews.Register(views);
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
+        ShopViews.Register(views);
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);
+        SettingsViews.Register(views);
     }
 
     /// <summary>
@@ -37,6 +40,25 @@ public static class GameViews
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             popups.PopupAlert?.Show(message!, GameIdentity.Title);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="open"/> with the popup host once the game scene is up: the boot scene hands over to it, and
+    /// the host hides every popup when it starts, so the popup opens two frames after the game scene is active.
+    /// </summary>
+    public static void OpenOverGame(EngineHost host, Action<PopupController> open)
+    {
+        PopupControllerTemplate.Register(host.Assets);
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
+        host.StartRoutine(OpenWhenUp());
+
+        IEnumerator<object?> OpenWhenUp()
+        {
+            yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            open(popups);
         }
     }
 }

@@ -19,28 +19,45 @@ public static class PopupControllerTemplate
     /// <summary>The popups under the host, in drawing order, each with the host field it fills.</summary>
     private static readonly (string Template, Action<PopupController, GameObject> Assign)[] Popups =
     [
+        (PopupUnlockFeatureTemplate.Name, (h, go) => h.PopupUnlockFeature = go.GetComponent<PopupUnlockFeature>()),
+        (PopupWorldCompleteTemplate.Name, (h, go) => h.PopupWorldComplete = go.GetComponent<PopupWorldComplete>()),
+        (PopupChooseWeaponTemplate.Name, (h, go) => h.PopupChooseWeapon = go.GetComponent<PopupChooseWeapon>()),
         (PopupAlertTemplate.Name, (h, go) => h.PopupAlert = go.GetComponent<PopupAlert>()),
         (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
         (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
         (PopupPauseTemplate.Name, (h, go) => h.PopupPause = go.GetComponent<PopupPause>()),
+        (PopupSettingTemplate.Name, (h, go) => h.PopupSetting = go.GetComponent<PopupSetting>()),
+        (PopupDebugTemplate.Name, (h, go) => h.PopupDebug = go.GetComponent<PopupDebug>()),
         (PopupCoinRewardTemplate.Name, (h, go) => h.PopupCoinReward = go.GetComponent<PopupCoinReward>()),
         (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
         // The wheel opens over either result popup.
         (LuckySpinTemplate.Name, (h, go) => h.PopupSpin = go.GetComponent<LuckySpin>()),
+        (PopupOpenChestTemplate.Name, (h, go) => h.PopupOpenChest = go.GetComponent<PopupOpenChest>()),
+        (PopupConfirmPurchaseTemplate.Name, (h, go) => h.PopupConfirmPurchase = go.GetComponent<PopupConfirmPurchase>()),
+        // The drop chances open over the chest and the purchase popups.
+        (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
     public static void Register(AssetRegistry assets)
     {
+        PopupUnlockFeatureTemplate.Register(assets);
+        PopupWorldCompleteTemplate.Register(assets);
+        PopupChooseWeaponTemplate.Register(assets);
         PopupAlertTemplate.Register(assets);
         PopupConfirmTemplate.Register(assets);
         PopupWeaponInforTemplate.Register(assets);
         PopupPauseTemplate.Register(assets);
+        PopupSettingTemplate.Register(assets);
+        PopupDebugTemplate.Register(assets);
         RewardItemTemplates.Register(assets);
         PopupCoinRewardTemplate.Register(assets);
         PopupRewardTemplate.Register(assets);
         LuckySpinTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
+        PopupOpenChestTemplate.Register(assets);
+        PopupConfirmPurchaseTemplate.Register(assets);
+        PopupChanceTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);
         assets.Register(Name, new Template(Name, Build));
@@ -68,6 +85,8 @@ public static class PopupControllerTemplate
             if (template is null) continue;
             assign(host, template.Instantiate(root.Transform));
         }
+
+        PopupDebugTemplate.BuildFps(root);
 
         var fade = assets.Load<Template>(FadeEffectTemplate.Name);
         if (fade is not null) host.fadeEffect = fade.Instantiate(root.Transform).GetComponent<FadeEffect>();

@@ -20,23 +20,23 @@ public class PopupController : Component
 
     public PopupAlert? PopupAlert;
     public PopupConfirm? PopupConfirm;
-    public BasePopup? PopupSetting;
-    public BasePopup? PopupDebug;
+    public PopupSetting? PopupSetting;
+    public PopupDebug? PopupDebug;
     public FadeEffect? fadeEffect;
-    public BasePopup? PopupOpenChest;
+    public PopupOpenChest? PopupOpenChest;
     public BasePopup? PopupMergeComplete;
     public BasePopup? PopupItemInfo;
     public PopupReward? PopupReward;
     public LuckySpin? PopupSpin;
-    public BasePopup? PopupConfirmPurchase;
-    public BasePopup? PopupWorldComplete;
+    public PopupConfirmPurchase? PopupConfirmPurchase;
+    public PopupWorldComplete? PopupWorldComplete;
     public PopupCoinReward? PopupCoinReward;
     public BasePopup? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
-    public BasePopup? PopupChooseWeapon;
+    public PopupChooseWeapon? PopupChooseWeapon;
     public BasePopup? PopupEvolution;
-    public BasePopup? PopupUnlockFeature;
-    public BasePopup? PopupChance;
+    public PopupUnlockFeature? PopupUnlockFeature;
+    public PopupChance? PopupChance;
     public PopupPause? PopupPause;
     public BasePopup? PopupInfo;
 
