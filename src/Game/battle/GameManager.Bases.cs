@@ -24,15 +24,15 @@ public partial class GameManager
     /// <summary>Coins for a hit on a base that survives it: damage / starting health × the base's coins × 50 / 100.</summary>
     public void AddCoinAttackBase(Transform baseTransform, int damage, int baseHp)
     {
-        if (!MainController.HasInstance || baseHp <= 0) return;
-        MainController.Instance.battleCoin += (float)damage / baseHp * baseCoinDrop * 50 / 100;
+        if (baseHp <= 0) return;
+        var at = baseTransform.Position + new System.Numerics.Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), 0);
+        GainCoins(at, (float)damage / baseHp * baseCoinDrop * 50 / 100);
     }
 
     /// <summary>Coins for a base's fall: its coins × 50 / 100.</summary>
     public void AddCoinBaseDrop(Transform baseTransform)
     {
-        if (!MainController.HasInstance) return;
-        MainController.Instance.battleCoin += baseCoinDrop * 50 / 100;
+        GainCoins(baseTransform.Position, baseCoinDrop * 50 / 100);
     }
 
     /// <summary>

@@ -40,7 +40,6 @@ public partial class GameManager
     /// <summary>The coins of a kill: the wave's coin drop times the enemy's factor, added to the battle's coins at once.</summary>
     public void AddCoinEnemyDrop(Transform enemyTransform, float coinFactor)
     {
-        if (!MainController.HasInstance) return;
-        MainController.Instance.battleCoin += waveCoinDrop * coinFactor;
+        GainCoins(enemyTransform.Position, waveCoinDrop * coinFactor);
     }
 }

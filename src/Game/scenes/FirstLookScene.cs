@@ -6,12 +6,12 @@ using Engine;
 namespace _Game.Scripts.Scenes;
 
 /// <summary>
-/// The placeholder game scene: the hero rides his cart of blocks across a stone-age landscape of sky, far
+/// The first look at the game: the hero rides his cart of blocks across a stone-age landscape of sky, far
 /// mountains, hills and ground, each layer sliding at its own speed as the camera follows the cart.
 /// </summary>
 internal static class FirstLookScene
 {
-    public const string Name = "SampleScene";
+    public const string Name = "FirstLook";
 
     private const float GroundY = -3.2f;
 

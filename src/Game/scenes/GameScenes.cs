@@ -14,10 +14,11 @@ public static class GameScenes
     public const string Loading = LoadingScene.Name;
 
     /// <summary>The game scene, which holds the home screens and the battlefield.</summary>
-    public const string Game = FirstLookScene.Name;
+    public const string Game = GameScene.Name;
 
     public static void Register(EngineHost host)
     {
+        GameScene.Register(host);
         FirstLookScene.Register(host);
         LoadingScene.Register(host);
         BootScene.Register(host);

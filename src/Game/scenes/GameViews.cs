@@ -12,7 +12,7 @@ public static class GameViews
     public static void Register(ViewRegistry views)
     {
         views.Register("first-look", "the game scene: the hero rides his cart and fights a raptor",
-            static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
+            static (host, _) => host.Scenes.LoadNow(FirstLookScene.Name));
         views.Register("alert", "an alert popup with the text over the game scene", OpenAlert,
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
         ScreenViews.Register(views);
@@ -23,6 +23,17 @@ public static class GameViews
         AdViews.Register(views);
         HeroViews.Register(views);
         SettingsViews.Register(views);
+        views.SetPlay(PressPlay);
+    }
+
+    /// <summary>Presses the home view's Play button once the game scene has started (whichever scene comes first).</summary>
+    public static void PressPlay(EngineHost host) => host.StartRoutine(PlayWhenHome());
+
+    private static IEnumerator<object?> PlayWhenHome()
+    {
+        while (!GameManager.HasInstance || !GameManager.Instance.IsStarted || GameManager.Instance.playBtn is not { IsActiveAndEnabled: true })
+            yield return Wait.NextFrame;
+        GameManager.Instance.playBtn!.Press();
     }
 
     /// <summary>

@@ -15,7 +15,8 @@ public static class HudViews
 
     private static void Open(EngineHost host, string? which)
     {
-        host.Scenes.LoadNow(GameScenes.Game);
+        // The first look builds the same HUD, with no battle controller of its own to start a scene.
+        host.Scenes.LoadNow(which == "battle" ? FirstLookScene.Name : GameScenes.Game);
         if (which == "battle") host.StartRoutine(ShowBattle());
     }
 

@@ -53,7 +53,9 @@ public sealed class WaveStage
     /// is made from <paramref name="weaponTemplate"/> when one is given (until each kind has its own). The level
     /// loads when the scene starts (the bases, the wave data, the spawn heights).
     /// </summary>
-    public static WaveStage Build(EngineHost host, int world, IReadOnlyList<BlockData> blocks, Template? weaponTemplate, Vector3 cartAt,
+    /// <para>A stack of <paramref name="blocks"/> is a scene's own; with none the stack builds from the save, and the
+    /// hero is the real one, dressed from the save, standing on it (the game scene).</para>
+    public static WaveStage Build(EngineHost host, int world, IReadOnlyList<BlockData>? blocks, Template? weaponTemplate, Vector3 cartAt,
         bool scratch = true)
     {
         BattleLayers.Setup();
@@ -109,8 +111,9 @@ public sealed class WaveStage
         return new WaveStage { Game = game, Pool = pool, Bases = bases, Cart = cart, Stack = stack, Hero = hero, Layout = layout };
     }
 
-    private static (Move, BlockContainer, Player) BuildCart(EngineHost host, BattleLayout layout, Vector3 at, IReadOnlyList<BlockData> blocks)
+    private static (Move, BlockContainer, Player) BuildCart(EngineHost host, BattleLayout layout, Vector3 at, IReadOnlyList<BlockData>? handed)
     {
+        var blocks = handed ?? DataManager.Instance.SaveGameData.blocks;
         var go = new GameObject("Cart");
         go.Transform.Position = at;
         var cart = go.AddComponent<Move>();
@@ -141,7 +144,7 @@ public sealed class WaveStage
         var stack = stackGo.AddComponent<BlockContainer>();
         BlockContainer.instance = stack;
         stack.blockTemplate = BlockTemplate();
-        stack.blockSource = [.. blocks];
+        stack.blockSource = handed is null ? null : [.. handed];
         stack.offset = new Vector3(layout.scanOffset.x, layout.scanOffset.y, 0);
         stack.offsetBase = new Vector3(layout.scanBaseOffset.x, layout.scanBaseOffset.y, 0);
         stack.radius = layout.scanSize.Vector;
@@ -155,6 +158,14 @@ public sealed class WaveStage
         booster.Transform.LocalPosition = new Vector3(7, 1, 0);
         stack.targetBooster = booster;
 
+        if (handed is null)
+        {
+            var controller = HeroTemplates.Build(host, stackGo.Transform, new Vector3(0.05f, stack.blockHeight * blocks.Count, 0), onStack: true);
+            stack.player = controller.player!;
+            stack.playerController = controller;
+            stack.playerStandOffset = stack.blockHeight;
+            return (cart, stack, controller.player!);
+        }
         var heroGo = new GameObject("Player", stackGo.Transform) { Tag = BattleLayers.TagPlayer, Layer = BattleLayers.Player };
         heroGo.Transform.LocalPosition = new Vector3(0.05f, stack.blockHeight * Math.Max(blocks.Count - 1, 0), 0);
         var hero = heroGo.AddComponent<Player>();

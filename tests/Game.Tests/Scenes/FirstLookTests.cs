@@ -10,9 +10,7 @@ public class FirstLookTests
     {
         using var host = new TestHost(seed: 3, width: 1280, height: 720);
         GameScenes.Register(host);
-        host.Scenes.LoadNow(GameScenes.Boot);
-        // Boot, then the loading scene, then the game scene.
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == "SampleScene", maxFrames: 600));
+        host.Scenes.LoadNow(FirstLookScene.Name);
         host.RunFrames(2);
 
         var cart = GameObject.Find("Cart")!;

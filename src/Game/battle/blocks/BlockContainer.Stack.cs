@@ -38,6 +38,9 @@ public partial class BlockContainer
     public Transform? deletionZone;
     public float deletionRadius = 2f;
 
+    /// <summary>How far above the top block's foot the hero is set (a hero whose feet are at his origin stands a block higher).</summary>
+    public float playerStandOffset;
+
     /// <summary>Where the special skills aim.</summary>
     public GameObject? targetBooster;
 
@@ -63,7 +66,7 @@ public partial class BlockContainer
         if (blocks.Count > 0 && player is not null)
         {
             var p = player.Transform.Position;
-            player.Transform.Position = new Vector3(p.X, Transform.Position.Y + blockHeight * (blocks.Count - 1), 0);
+            player.Transform.Position = new Vector3(p.X, Transform.Position.Y + blockHeight * (blocks.Count - 1) + playerStandOffset, 0);
         }
         CheckShowAddBlockBtn();
     }

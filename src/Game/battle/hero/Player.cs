@@ -139,6 +139,8 @@ public partial class Player : Component, IDamageable
     public void CheckHeal(int damage, EBulletType type)
     {
         if (isDeath) return;
+        // A won battle holds: the hero takes no more hits, so no defeat can follow the victory.
+        if (damage > 0 && GameManager.HasInstance && GameManager.Instance.isWin) return;
         if (damage <= 0)
         {
             var amount = -damage;

@@ -266,6 +266,14 @@ public class PopupReward : BasePopup
         popups.Restart(null);
     }
 
+    /// <summary>The window closes while the popup shows: its bundle is paid once, as its collect would have.</summary>
+    public void CollectOnQuit()
+    {
+        if (_collected || !GameObject.ActiveSelf || tmpData is null) return;
+        _collected = true;
+        if (GameManager.HasInstance) GameManager.Instance.GetReward(tmpData);
+    }
+
     private static void PlaySound(AudioClip? clip)
     {
         if (AudioController.Instance is { } audio) audio.PlayOneShot(clip, 1f);

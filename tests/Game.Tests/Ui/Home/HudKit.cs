@@ -5,8 +5,9 @@ using Engine.UI;
 namespace Game.Tests.Ui.Home;
 
 /// <summary>
-/// The real game scene on a headless host, with its home canvas and battle HUD, and the wallet's app controller;
-/// the records can be set before the scene starts.
+/// The first-look scene on a headless host: the game scene's home canvas and battle HUD without the battle
+/// controller's scene start (which moves the tutorial and tops the wallet up), and the wallet's app controller; the
+/// records can be set before the scene starts.
 /// </summary>
 internal static class HudKit
 {
@@ -17,7 +18,7 @@ internal static class HudKit
         if (wallet) new GameObject("MainController").AddComponent<MainController>();
         beforeLoad?.Invoke();
         GameScenes.Register(host);
-        host.Scenes.LoadNow(GameScenes.Game);
+        host.Scenes.LoadNow(FirstLookScene.Name);
         host.RunFrames(1);
     }
 

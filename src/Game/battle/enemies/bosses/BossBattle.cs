@@ -14,12 +14,12 @@ public static class BossBattle
     /// <summary>Ends the battle as won.</summary>
     public static void Win()
     {
-        if (!GameManager.HasInstance) return;
-        GameManager.Instance.isWin = true;
+        if (GameManager.HasInstance) GameManager.Instance.Win();
     }
 
     /// <summary>Adds the level's final reward.</summary>
     public static void GetFinalReward()
     {
+        if (GameManager.HasInstance) GameManager.Instance.GetFinalReward();
     }
 }

@@ -32,7 +32,8 @@ public static class BossContent
         {
             var b = table.bosses[i];
             var at = $"bosses[{i}]";
-            b.attack.enemy = b.id;
+            // A boss's attack is its own: it names the boss before the attack's checks ask for its enemy.
+            if (!string.IsNullOrWhiteSpace(b.id)) b.attack.enemy = b.id;
             if (Problem(b, worlds, bullets) is { } p)
             {
                 report.Error($"{at}.{p.Field}", p.Message + "; the entry is left out");
