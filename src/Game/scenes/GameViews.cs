@@ -22,6 +22,7 @@ public static class GameViews
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);
+        BossViews.Register(views);
         SettingsViews.Register(views);
         views.SetPlay(PressPlay);
     }

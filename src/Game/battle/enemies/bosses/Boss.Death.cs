@@ -27,6 +27,7 @@ public abstract partial class Boss
         var tries = save.TryLevel;
         BossBattle.Win();
         BossBattle.GetFinalReward();
+        if (BossBattle.IsScratch) yield break;
         BossReports.Kill(world, tries);
         ResetData();
     }

@@ -65,9 +65,12 @@ public abstract partial class Boss : BaseEnemy
         if (Physics2D.OverlapBox(Position2D, size, 0, layerPlayer) is null) return;
         isMoving = false;
         isShowedAppearAnim = true;
-        var save = DataManager.Instance.SaveGameData;
-        BossReports.Fight(save.WorldLevel, save.TryLevel, save.TryBoss);
-        save.TryBoss += 1;
+        if (!BossBattle.IsScratch)
+        {
+            var save = DataManager.Instance.SaveGameData;
+            BossReports.Fight(save.WorldLevel, save.TryLevel, save.TryBoss);
+            save.TryBoss += 1;
+        }
         StartRoutine(HideCoverLater());
         StartRoutine(ShowAppearAnimation(() => isFinishedAppearAnim = true));
     }
