@@ -16,10 +16,12 @@ public static class BossViews
     public static void Register(ViewRegistry views) =>
         views.Register("boss", "a world's boss fighting the stack (boss:1 to boss:6)", Open, Check, argument: "WORLD");
 
+    // The game's settings are not read yet when the launch options are checked: a world past the last is reported
+    // once the game scene is up.
     private static string? Check(string? arg) =>
-        int.TryParse(arg, out var w) && w >= 1 && w <= GameConfig.Instance.maxLevel
+        int.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w) && w >= 1
             ? null
-            : $"needs a world from 1 to {GameConfig.Instance.maxLevel} after the colon (boss:1)";
+            : "needs a world number after the colon (boss:1)";
 
     private static void Open(EngineHost host, string? arg)
     {
