@@ -163,7 +163,7 @@ public static class EnemySkinContent
         var b = table.bodies.Find(x => x.name == name)!;
         return new SkinHumanData
         {
-            skeletonDataAsset = rig,
+            skeletonDataAsset = new SkeletonDataAsset { name = rig.Name, data = rig },
             baseSkin = b.baseSkin,
             tier = b.tier,
             beardConfig = Config(b.beard), beardSkins = [.. b.beard.skins],
@@ -182,6 +182,6 @@ public static class EnemySkinContent
         var w = table.weapons.Find(x => x.name == name)!;
         var bullets = new Template?[w.bullets.Count];
         for (var i = 0; i < bullets.Length; i++) bullets[i] = w.bullets[i].Length == 0 ? null : EnemyAttackTemplates.Bullet(w.bullets[i]);
-        return new WeaponSkinHumanData { weaponSkeletonDataAsset = rig, weapon = [.. w.weapon], bullets = bullets };
+        return new WeaponSkinHumanData { weaponSkeletonDataAsset = new SkeletonDataAsset { name = rig.Name, data = rig }, weapon = [.. w.weapon], bullets = bullets };
     }
 }

@@ -1,5 +1,15 @@
 using Engine;
 
+/// <summary>A rig as a skin asset holds it: the rig itself, or its name in the host's assets.</summary>
+public sealed class SkeletonDataAsset
+{
+    public string name = "";
+    public SkeletonData? data;
+
+    /// <summary>The rig, or null when neither is there.</summary>
+    public SkeletonData? GetSkeletonData() => data ?? (name.Length > 0 ? EngineHost.Current.Assets.TryLoad<SkeletonData>(name) : null);
+}
+
 /// <summary>Whether a look part may be left out, and how often.</summary>
 public class SkinConfig
 {
@@ -19,7 +29,7 @@ public class SkinHumanData
     public const string CustomSkinName = "custom_skin";
 
     /// <summary>The rig the skins belong to.</summary>
-    public SkeletonData? skeletonDataAsset;
+    public SkeletonDataAsset? skeletonDataAsset;
 
     public string baseSkin = "base_nude";
     public SkinConfig beardConfig = new();
@@ -59,19 +69,19 @@ public class SkinHumanData
     }
 
     /// <summary>The rig's data, or null with the error that says what is missing.</summary>
-    internal static SkeletonData? RigOrError(SkeletonData? asset)
+    internal static SkeletonData? RigOrError(SkeletonDataAsset? asset)
     {
         if (asset is null)
         {
             Log.Error("SkeletonDataAsset is missing in SkinHumanData!");
             return null;
         }
-        if (asset.Skins.Count == 0)
+        if (asset.GetSkeletonData() is not { } data)
         {
             Log.Error("SkeletonData is null! Make sure the SkeletonDataAsset is properly assigned.");
             return null;
         }
-        return asset;
+        return data;
     }
 
     // The tools' fill and clear of each part list: every rig skin of the part's folder at this tier.
@@ -107,9 +117,9 @@ public class SkinHumanData
 
     private void AddAll(List<string> list, string part)
     {
-        if (skeletonDataAsset is null) return;
+        if (skeletonDataAsset?.GetSkeletonData() is not { } data) return;
         var folder = Folder(part);
-        foreach (var s in skeletonDataAsset.Skins)
+        foreach (var s in data.Skins)
             if (s.Name.Contains(folder, StringComparison.Ordinal) && !list.Contains(s.Name)) list.Add(s.Name);
     }
 
@@ -123,7 +133,7 @@ public class SkinHumanData
 /// <summary>The weapons a human foe may hold at one tier, and the shot each one throws (parallel to the weapons).</summary>
 public class WeaponSkinHumanData
 {
-    public SkeletonData? weaponSkeletonDataAsset;
+    public SkeletonDataAsset? weaponSkeletonDataAsset;
     public string[] weapon = [];
     public Template?[] bullets = [];
 

@@ -21,6 +21,9 @@ public class SkinMelee : Component
     public void InitSkin()
     {
         var wave = GameManager.HasInstance ? GameManager.Instance.currentWaveIndex : 0;
+        // The rigs may wake after this enable (they sit on children): they are made ready here.
+        if (skeleton is { IsValid: false }) skeleton.Initialize(false);
+        if (skeletionWeapon is { IsValid: false }) skeletionWeapon.Initialize(false);
         if (At(skinData, wave, nameof(skinData)) is { } body && skeleton?.Skeleton is { } bones && body.GetRandomSkin() is { } skin)
         {
             bones.SetSkin(skin);
