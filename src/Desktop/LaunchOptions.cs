@@ -6,7 +6,7 @@ namespace StoneCart.Desktop;
 public sealed record LaunchOptions(string DataDirectory, int Frames, string? Screenshot, int? Seed)
 {
     public const string Usage =
-        "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N] [--show VIEW[:ARG] | --show list] [--preset FILE] [--play]";
+        "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N] [--show VIEW[:ARG] | --show list] [--preset FILE] [--play] [--msaa]";
 
     /// <summary>The view to open over the first scene ("name" or "name:argument"), or "list"; null opens the game as usual.</summary>
     public string? Show { get; init; }
@@ -16,6 +16,9 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
 
     /// <summary>Press Play once the home view is up.</summary>
     public bool Play { get; init; }
+
+    /// <summary>Smooth edges by 4× multisampling in the window (off by default: the drawings come smoothed already).</summary>
+    public bool Multisampling { get; init; }
 
     /// <summary>True when the data folder was named on the command line rather than taken by default.</summary>
     public bool DataDirectoryGiven { get; init; }
@@ -29,6 +32,7 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
         string? show = null;
         string? preset = null;
         var play = false;
+        var msaa = false;
         var frames = 0;
         int? seed = null;
         for (var i = 0; i < args.Length; i++)
@@ -61,6 +65,9 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
                 case "--play":
                     play = true;
                     break;
+                case "--msaa":
+                    msaa = true;
+                    break;
                 default:
                     return Refuse($"unknown option '{a}'", out error);
             }
@@ -73,6 +80,7 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
             Show = show,
             Preset = preset is null ? null : Path.GetFullPath(preset),
             Play = play,
+            Multisampling = msaa,
             DataDirectoryGiven = dataDir is not null,
         };
     }

@@ -96,6 +96,7 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             // A run of a set number of frames steps by whole frames, so its last frame shows the same moment every time.
             FixedDelta = options.Frames > 0,
+            Antialias = options.Multisampling,
         });
         if (!window.Open()) return 1;
         window.SetIcon(StoneAgeArt.Wheel(0.5f));

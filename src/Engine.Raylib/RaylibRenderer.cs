@@ -8,8 +8,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame of the engine with Raylib: each camera's draw list (sprites, vector drawings, rigs, particles,
-/// lines, world text) inside the game's 16:9 view, then the UI canvases, then any overlays. Vector drawings are drawn
-/// from their triangles with per-vertex colours, so gradients and outlines cost nothing extra.
+/// lines, world text) inside the game's 16:9 view, then the UI canvases, then any overlays. Vector drawings are baked
+/// into an atlas at the size they are seen (<see cref="DrawingBaker"/>) and drawn as one textured quad each; what
+/// changes every frame (radial sweeps, lines) and what is too large or too plain to be worth a bake is drawn from its
+/// triangles with per-vertex colours. Everything, text included, goes through one quad batch, so a frame costs a few
+/// draw calls: one per change of texture.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -18,12 +21,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Vector2[] _linePoints = new Vector2[1024];
     private readonly Drawing _softDot = new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0)));
     private readonly RaylibUiDrawer _ui;
+    private readonly QuadBatch _batch = new();
+    private readonly DrawingBaker _baker = new();
+    private readonly GlyphTable _glyphs = new();
+    private readonly Action<DrawingMesh, Matrix3x2> _drawShapes;
     private Font _font;
     private bool _fontLoaded;
+    private Rect _screen;
+    private long _frames;
 
     public RaylibRenderer()
     {
         _ui = new RaylibUiDrawer(this);
+        _drawShapes = (mesh, m) => DrawMeshCore(mesh, m, Color.White, Shade.None, default, false);
     }
 
     /// <summary>Where the game's view sits in the window, in window pixels (set by the window every frame).</summary>
@@ -32,10 +42,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Drawn after the cameras and the UI canvases, in order.</summary>
     public List<Action<EngineHost, RaylibRenderer>> Overlays { get; } = [];
 
-    /// <summary>Triangles drawn in the last frame (the bench reports it).</summary>
-    public int TrianglesLastFrame { get; private set; }
+    /// <summary>Bakes vector drawings into the atlas (on by default); off draws every drawing from its triangles.</summary>
+    public bool BakeDrawings { get; set; } = true;
 
-    private int _triangles;
+    /// <summary>Triangles sent since the frame began (a test sees what one draw cost).</summary>
+    public int TrianglesSoFar => _batch.Triangles;
+
+    /// <summary>Drawings baked so far.</summary>
+    public int BakeCount => _baker.BakeCount;
+
+    /// <summary>Triangles drawn in the last frame (the bench reports it).</summary>
+    public int TrianglesLastFrame => LastFrame.Triangles;
+
+    /// <summary>Triangles, draw calls, texture switches and bakes of the last frame.</summary>
+    public FrameStats LastFrame { get; private set; }
 
     public Font Font => _font;
 
@@ -45,7 +65,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!File.Exists(path))
         {
             Log.Warning($"Font not found at {path}; using the built-in font.");
-            _font = Raylib_cs.Raylib.GetFontDefault();
+            UseFont(Raylib_cs.Raylib.GetFontDefault());
             return;
         }
         // Latin-1 covers the game's texts; a few symbols besides.
@@ -53,19 +73,60 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var c = 32; c < 256; c++) codepoints.Add(c);
         codepoints.AddRange([0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x00D7, 0x2190, 0x2192, 0x2605]);
         var cps = codepoints.ToArray();
-        _font = Raylib_cs.Raylib.LoadFontEx(path, 72, cps, cps.Length);
-        if (!Raylib_cs.Raylib.IsFontValid(_font))
+        var font = Raylib_cs.Raylib.LoadFontEx(path, 72, cps, cps.Length);
+        if (!Raylib_cs.Raylib.IsFontValid(font))
         {
             Log.Warning($"Font at {path} could not be loaded; using the built-in font.");
-            _font = Raylib_cs.Raylib.GetFontDefault();
+            UseFont(Raylib_cs.Raylib.GetFontDefault());
             return;
         }
-        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        UseFont(font);
         _fontLoaded = true;
     }
 
+    /// <summary>Reads the font's glyphs; they move onto the drawings' atlas with the first bake (see <see cref="PinFont"/>).</summary>
+    private void UseFont(Font font)
+    {
+        _font = font;
+        _glyphTexture = font.Texture.Id;
+        _glyphs.Load(font, 0, 0, font.Texture.Width, font.Texture.Height);
+        _fontPinned = false;
+    }
+
+    /// <summary>
+    /// Copies the font's glyphs onto the first atlas page, so text needs no texture of its own. Done after the first
+    /// frame, not at start-up, so that the window shows its first picture as soon as it did before there was an atlas.
+    /// </summary>
+    private unsafe void PinFont()
+    {
+        _fontPinned = true;
+        if (_font.Texture.Id == 0) return;
+        var img = Raylib_cs.Raylib.LoadImageFromTexture(_font.Texture);
+        Raylib_cs.Raylib.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[img.Width * img.Height * 4];
+        new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+        var (w, h) = (img.Width, img.Height);
+        Raylib_cs.Raylib.UnloadImage(img);
+        if (!_baker.Pin(bytes, w, h)) return;
+        _glyphTexture = 0;
+        _glyphs.Load(_font, _baker.PinnedAt.X, _baker.PinnedAt.Y, DrawingBaker.PageSize, DrawingBaker.PageSize);
+    }
+
+    private bool _fontPinned;
+
+    // The font's own texture, or 0 when its glyphs sit on the atlas.
+    private uint _glyphTexture;
+
     /// <summary>Seconds spent building and submitting draw lists so far (the bench splits frame time with it).</summary>
     public double SubmitSeconds { get; private set; }
+
+    /// <summary>When set, every quad sent is also copied here (the bench replays a frame through plain Raylib).</summary>
+    public QuadCapture? Capture
+    {
+        get => _batch.Capture;
+        set => _batch.Capture = value;
+    }
 
     /// <summary>Hooks the host's UI to the window's font and camera (call before the scenes are built).</summary>
     public void Attach(EngineHost host) => _ui.Attach(host);
@@ -73,10 +134,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(EngineHost host)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        _triangles = 0;
+        _batch.ResetStats();
+        var bakes = _baker.BakeCount;
         var vp = Viewport;
+        _screen = new Rect(vp.X, vp.Y, vp.Width, vp.Height);
         Rlgl.DisableBackfaceCulling();
-        Raylib_cs.Raylib.BeginScissorMode((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
+        // Drawings first seen last frame are baked now, before the view's scissor is set.
+        if (!_fontPinned && _frames > 0) PinFont();
+        _frames++;
+        _baker.BakePending(_batch, _drawShapes);
+        BeginScissor((int)vp.X, (int)vp.Y, (int)vp.Width, (int)vp.Height);
         var rs = host.FindSystem<RenderSystem>();
         var offset = Matrix3x2.CreateTranslation(vp.X, vp.Y);
         var cleared = false;
@@ -88,7 +155,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var cam = cams[c];
                 if (!cleared || cam.ClearBackground)
                 {
-                    Raylib_cs.Raylib.DrawRectangleRec(vp, ToRaylib(cam.BackgroundColor));
+                    Clear(cam.BackgroundColor);
                     cleared = true;
                 }
                 rs.BuildDrawList(cam, _list);
@@ -97,14 +164,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 for (var i = 0; i < _list.Count; i++) DrawRenderer(_list[i], view, ppu);
             }
         }
-        if (!cleared) Raylib_cs.Raylib.DrawRectangleRec(vp, new RColor(24, 20, 16, 255));
+        if (!cleared) Clear(new Color(24 / 255f, 20 / 255f, 16 / 255f));
         _ui.Draw(host);
         if (rs is not null) DrawCanvasRenderers(rs, offset);
-        foreach (var overlay in Overlays) overlay(host, this);
+        foreach (var overlay in Overlays)
+        {
+            // An overlay may draw through Raylib itself: what came before goes out first, and its own after.
+            Flush();
+            overlay(host, this);
+            _batch.External();
+        }
+        Flush();
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
-        TrianglesLastFrame = _triangles;
+        LastFrame = new FrameStats(_batch.Triangles, _batch.DrawCalls, _batch.TextureSwitches, _baker.BakeCount - bakes);
         SubmitSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    /// <summary>Sends the quads gathered so far; call before drawing with Raylib directly or changing its state.</summary>
+    public void Flush() => _batch.Flush();
+
+    /// <summary>Bakes the drawings asked for so far now (outside any scissor): a test can then draw them baked at once.</summary>
+    public void BakeNow()
+    {
+        Flush();
+        if (!_fontPinned) PinFont();
+        _baker.BakePending(_batch, _drawShapes);
+    }
+
+    /// <summary>Sets the scissor rectangle (window pixels) after sending what was drawn under the last one.</summary>
+    internal void BeginScissor(int x, int y, int width, int height)
+    {
+        Flush();
+        Raylib_cs.Raylib.BeginScissorMode(x, y, width, height);
     }
 
     /// <summary>Renderers inside UI canvases (a popup's particles), drawn over the canvases in canvas space.</summary>
@@ -159,11 +251,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     if (tiles == 1)
                     {
                         DrawSprite(s.Sprite, m, s.Color, add);
+                        break;
                     }
-                    else
+                    // Each tile of a tiled layer is drawn only when it reaches into the view. Tiles stay shapes:
+                    // baked ones would each fade out at the shared edge and leave a seam.
+                    var extent = s.Sprite.Drawing?.Bounds ?? s.Sprite.Bounds;
+                    for (var t = 0; t < tiles; t++)
                     {
-                        for (var t = 0; t < tiles; t++)
-                            DrawSprite(s.Sprite, Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m, s.Color, add);
+                        var tm = Matrix3x2.CreateTranslation(s.TileOffset(t), 0) * m;
+                        if (!OnScreen(extent, tm)) continue;
+                        if (s.Sprite.Drawing is { } tile) DrawMeshCore(tile.Mesh, tm, s.Color, add, default, false);
+                        else DrawSprite(s.Sprite, tm, s.Color, add);
                     }
                     break;
                 }
@@ -183,23 +281,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
                 }
             case RendererKind.Particles:
-                {
-                    var p = (ParticleSystem)r;
-                    var toScreen = p.ParticleToWorld * view;
-                    var shape = p.Sprite;
-                    var parts = p.Particles;
-                    for (var i = 0; i < parts.Length; i++)
-                    {
-                        ref readonly var q = ref parts[i];
-                        var size = p.SizeOf(q);
-                        var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
-                            * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
-                        var color = p.ColorOf(q);
-                        if (shape is null) DrawMesh(_softDot.Mesh, m, color, add);
-                        else DrawSprite(shape, m, color, add);
-                    }
-                    break;
-                }
+                DrawParticles((ParticleSystem)r, view, add);
+                break;
             case RendererKind.Line:
                 DrawLine((LineRenderer)r, view, ppu);
                 break;
@@ -209,17 +292,74 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    private void DrawParticles(ParticleSystem p, Matrix3x2 view, Shade add)
+    {
+        var toScreen = p.ParticleToWorld * view;
+        var shape = p.Sprite;
+        var extent = shape is null ? _softDot.Bounds : shape.Drawing?.Bounds ?? shape.Bounds;
+        var parts = p.Particles;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            ref readonly var q = ref parts[i];
+            var size = p.SizeOf(q);
+            var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(q.Rotation * Mathf.Deg2Rad)
+                * Matrix3x2.CreateTranslation(q.Position.X, q.Position.Y) * toScreen;
+            // A particle that has flown out of the view costs nothing.
+            if (!OnScreen(extent, m)) continue;
+            var color = p.ColorOf(q);
+            if (shape is null) DrawDrawing(_softDot, m, color, add);
+            else DrawSprite(shape, m, color, add);
+        }
+    }
+
+    /// <summary>Whether a local box through the matrix reaches into the game's view.</summary>
+    private bool OnScreen(Rect local, Matrix3x2 toScreen)
+    {
+        var r = Renderer.TransformBounds(local, toScreen);
+        return r.xMax >= _screen.xMin && r.xMin <= _screen.xMax && r.yMax >= _screen.yMin && r.yMin <= _screen.yMax;
+    }
+
     /// <summary>Draws a sprite through a matrix from its local units to window pixels.</summary>
     public void DrawSprite(Sprite sprite, Matrix3x2 toScreen, Color tint, Shade add)
     {
         if (sprite.Drawing is { } d)
         {
-            DrawMesh(d.Mesh, toScreen, tint, add);
+            DrawDrawing(d, toScreen, tint, add);
             return;
         }
         if (sprite.Texture is null) return;
         DrawTextureRegion(sprite, toScreen, new Rect(0, 0, 1, 1), tint, add);
     }
+
+    /// <summary>A vector drawing: its baked picture when there is one at the detail it is seen, else its triangles.</summary>
+    private void DrawDrawing(Drawing d, Matrix3x2 toScreen, Color tint, Shade add)
+    {
+        if (tint.a <= 0) return;
+        var mesh = d.Mesh;
+        // A shaded look (a hit's flash) changes the picture's own colours, so it is drawn from the shapes.
+        if (BakeDrawings && add.IsNone && _baker.TryGet(mesh, PixelsPerUnit(toScreen), out var cell))
+        {
+            DrawCell(cell, toScreen, tint);
+            return;
+        }
+        DrawMeshCore(mesh, toScreen, tint, add, default, false);
+    }
+
+    private void DrawCell(BakedCell cell, Matrix3x2 toScreen, Color tint)
+    {
+        var l = cell.Local;
+        var c = Mix(Color.White, tint, Shade.None);
+        _batch.Quad(cell.Texture,
+            Vector2.Transform(new Vector2(l.xMin, l.yMax), toScreen),
+            Vector2.Transform(new Vector2(l.xMin, l.yMin), toScreen),
+            Vector2.Transform(new Vector2(l.xMax, l.yMin), toScreen),
+            Vector2.Transform(new Vector2(l.xMax, l.yMax), toScreen),
+            cell.Uv0, new Vector2(cell.Uv0.X, cell.Uv1.Y), cell.Uv1, new Vector2(cell.Uv1.X, cell.Uv0.Y), c);
+    }
+
+    /// <summary>Window pixels one local unit takes along the matrix's longer axis.</summary>
+    private static float PixelsPerUnit(Matrix3x2 m) =>
+        MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 
     /// <summary>
     /// Draws a sprite sliced over a box: <paramref name="unitToScreen"/> maps the box's unit square (0,0 lower left)
@@ -270,26 +410,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var u1 = rx1 / tex.Width;
         var v0 = 1f - ry1 / tex.Height;
         var v1 = 1f - ry0 / tex.Height;
-        var c = Mix(Color.White, tint, add);
-        var p0 = Vector2.Transform(new Vector2(b.xMin, b.yMax), toScreen);
-        var p1 = Vector2.Transform(new Vector2(b.xMin, b.yMin), toScreen);
-        var p2 = Vector2.Transform(new Vector2(b.xMax, b.yMin), toScreen);
-        var p3 = Vector2.Transform(new Vector2(b.xMax, b.yMax), toScreen);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        _triangles += 2;
+        _batch.Quad(gpu.Id,
+            Vector2.Transform(new Vector2(b.xMin, b.yMax), toScreen),
+            Vector2.Transform(new Vector2(b.xMin, b.yMin), toScreen),
+            Vector2.Transform(new Vector2(b.xMax, b.yMin), toScreen),
+            Vector2.Transform(new Vector2(b.xMax, b.yMax), toScreen),
+            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
+            Mix(Color.White, tint, add));
     }
 
     /// <summary>Draws coloured triangles through a matrix, each vertex as vertex × tint with the material's shade.</summary>
@@ -301,34 +428,58 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var col = mesh.Colors;
         var n = pos.Length;
         if (n == 0 || tint.a <= 0) return;
-        // Quads keep the texture of the draw before them (text leaves its font's), so name the plain white one.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        // The batch holds a limited number of vertices; feed it in chunks it can take.
-        const int chunk = 4 * 1024;
-        for (var start = 0; start < n; start += chunk)
+        var white = _baker.WhiteTexture;
+        var uv = DrawingBaker.WhiteUv;
+        // Solid fills and outlines share one colour: mix it only when it changes.
+        var last = col[0];
+        var mixed = Mix(last, tint, add);
+        for (var i = 0; i + 3 < n; i += 4)
         {
-            var end = Math.Min(n, start + chunk);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Quads);
-            // The colour is state: set it only when it changes (solid fills and outlines share one).
-            var last = col[start];
-            var c = Mix(last, tint, add);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            for (var i = start; i < end; i++)
+            var c0 = Colour(col[i], ref last, ref mixed, tint, add);
+            var c1 = Colour(col[i + 1], ref last, ref mixed, tint, add);
+            var c2 = Colour(col[i + 2], ref last, ref mixed, tint, add);
+            var c3 = Colour(col[i + 3], ref last, ref mixed, tint, add);
+            if (sliced)
             {
-                if (col[i] != last)
-                {
-                    last = col[i];
-                    c = Mix(last, tint, add);
-                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                }
-                var p = Vector2.Transform(sliced ? slice.Map(pos[i]) : pos[i], toScreen);
-                Rlgl.Vertex2f(p.X, p.Y);
+                _batch.Quad(white, uv,
+                    Vector2.Transform(slice.Map(pos[i]), toScreen), Vector2.Transform(slice.Map(pos[i + 1]), toScreen),
+                    Vector2.Transform(slice.Map(pos[i + 2]), toScreen), Vector2.Transform(slice.Map(pos[i + 3]), toScreen), c0, c1, c2, c3);
             }
-            Rlgl.End();
+            else
+            {
+                _batch.Quad(white, uv,
+                    Vector2.Transform(pos[i], toScreen), Vector2.Transform(pos[i + 1], toScreen),
+                    Vector2.Transform(pos[i + 2], toScreen), Vector2.Transform(pos[i + 3], toScreen), c0, c1, c2, c3);
+            }
         }
-        Rlgl.SetTexture(0);
-        _triangles += n / 2;
+    }
+
+    private static RColor Colour(Color v, ref Color last, ref RColor mixed, Color tint, Shade add)
+    {
+        if (v != last)
+        {
+            last = v;
+            mixed = Mix(v, tint, add);
+        }
+        return mixed;
+    }
+
+    /// <summary>Fills the game's view with the colour (a clear inside the view's scissor: far cheaper than a quad).</summary>
+    private void Clear(Color color)
+    {
+        Flush();
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(color.WithAlpha(1)));
+    }
+
+    /// <summary>A convex polygon of plain colour in window pixels (a fan from its first point).</summary>
+    internal void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        var c = ToRaylib(color);
+        for (var i = 1; i + 1 < points.Length; i += 2)
+        {
+            var d = i + 2 < points.Length ? points[i + 2] : points[i + 1];
+            _batch.Quad(_baker.WhiteTexture, DrawingBaker.WhiteUv, points[0], points[i], points[i + 1], d, c, c, c, c);
+        }
     }
 
     private readonly Vector2[] _clipPoints = new Vector2[ConvexClip.MaxPoints];
@@ -343,7 +494,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pos = mesh.Positions;
         var col = mesh.Colors;
         if (pos.Length == 0 || tint.a <= 0 || fan.Length < 3) return;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (var q = 0; q + 3 < pos.Length; q += 4)
         {
             var a = Vector2.Transform(pos[q], toScreen);
@@ -357,30 +507,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 ClipAndDraw(a, c, d, col[q], col[q + 2], col[q + 3], fan[0], fan[s], fan[s + 1], tint);
             }
         }
-        Rlgl.SetTexture(0);
     }
 
     private void ClipAndDraw(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc, Vector2 t0, Vector2 t1, Vector2 t2, Color tint)
     {
         var n = ConvexClip.ClipTriangle(a, b, c, ca, cb, cc, t0, t1, t2, _clipPoints, _clipColors);
         if (n < 3) return;
-        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
-        Rlgl.Begin(DrawMode.Triangles);
+        var white = _baker.WhiteTexture;
+        var uv = DrawingBaker.WhiteUv;
+        var c0 = Mix(_clipColors[0], tint, Shade.None);
         for (var i = 1; i + 1 < n; i++)
         {
-            Vertex(_clipPoints[0], _clipColors[0], tint);
-            Vertex(_clipPoints[i], _clipColors[i], tint);
-            Vertex(_clipPoints[i + 1], _clipColors[i + 1], tint);
+            var ci = Mix(_clipColors[i], tint, Shade.None);
+            var cj = Mix(_clipColors[i + 1], tint, Shade.None);
+            _batch.Quad(white, uv, _clipPoints[0], _clipPoints[i], _clipPoints[i + 1], _clipPoints[i + 1], c0, ci, cj, cj);
         }
-        Rlgl.End();
-        _triangles += n - 2;
-    }
-
-    private static void Vertex(Vector2 p, Color color, Color tint)
-    {
-        var c = Mix(color, tint, Shade.None);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void DrawLine(LineRenderer line, Matrix3x2 view, float ppu)
@@ -397,8 +538,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var b = Vector2.Transform(_linePoints[(i + 1) % n], view);
             var w = Mathf.Lerp(line.StartWidth, line.EndWidth, (t0 + t1) / 2) * ppu;
             var c = Mix(Color.Lerp(line.StartColor, line.EndColor, (t0 + t1) / 2), Color.White, add);
-            Raylib_cs.Raylib.DrawLineEx(a, b, w, c);
-            if (i > 0 || line.Loop) Raylib_cs.Raylib.DrawCircleV(a, w / 2, c);
+            Segment(a, b, w, c);
+            if (i > 0 || line.Loop) Disc(a, w / 2, c);
+        }
+    }
+
+    /// <summary>A band of the width from a to b (window pixels).</summary>
+    private void Segment(Vector2 a, Vector2 b, float width, RColor c)
+    {
+        var d = b - a;
+        var len = d.Length();
+        if (len < 1e-4f) return;
+        var n = new Vector2(-d.Y, d.X) / len * (width / 2);
+        _batch.Quad(_baker.WhiteTexture, DrawingBaker.WhiteUv, a + n, b + n, b - n, a - n, c, c, c, c);
+    }
+
+    /// <summary>A round joint of a line: a small fan, its points by its size.</summary>
+    private void Disc(Vector2 at, float radius, RColor c)
+    {
+        if (radius < 0.5f) return;
+        var steps = Math.Clamp((int)(radius * 1.5f), 6, 24) & ~1;
+        var prev = at + new Vector2(radius, 0);
+        for (var i = 1; i <= steps; i += 2)
+        {
+            var p1 = at + radius * new Vector2(MathF.Cos(i * MathF.Tau / steps), MathF.Sin(i * MathF.Tau / steps));
+            var p2 = at + radius * new Vector2(MathF.Cos((i + 1) * MathF.Tau / steps), MathF.Sin((i + 1) * MathF.Tau / steps));
+            _batch.Quad(_baker.WhiteTexture, DrawingBaker.WhiteUv, at, prev, p1, p2, c, c, c, c);
+            prev = p2;
         }
     }
 
@@ -416,7 +582,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 at, float size, Color color, Color outline, float outlineWidth, TextAlign anchor)
     {
         var spacing = size * 0.02f;
-        var measure = Raylib_cs.Raylib.MeasureTextEx(_font, text, size, spacing);
+        var measure = _glyphs.Measure(text, size, spacing);
         var x = anchor switch
         {
             TextAlign.Left => at.X,
@@ -430,17 +596,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (var k = 0; k < 8; k++)
             {
                 var a = k * MathF.PI / 4;
-                Raylib_cs.Raylib.DrawTextEx(_font, text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, size, spacing, oc);
+                DrawTextRun(text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, 0, size, spacing, oc);
             }
         }
-        Raylib_cs.Raylib.DrawTextEx(_font, text, pos, size, spacing, ToRaylib(color));
+        DrawTextRun(text, pos, 0, size, spacing, ToRaylib(color));
     }
 
-    public Vector2 MeasureText(string text, float size) => Raylib_cs.Raylib.MeasureTextEx(_font, text, size, size * 0.02f);
+    /// <summary>A run of text from its top-left corner, turned by the angle (degrees) about that corner.</summary>
+    internal void DrawTextRun(string text, Vector2 at, float rotation, float size, float spacing, RColor color) =>
+        _glyphs.Draw(_batch, _glyphTexture != 0 ? _glyphTexture : _baker.WhiteTexture, text, at, rotation, size, spacing, color);
+
+    public Vector2 MeasureText(string text, float size) => _glyphs.Measure(text, size, size * 0.02f);
 
     private unsafe Raylib_cs.Texture2D Upload(Texture2D tex)
     {
         if (tex.BackendHandle is GpuTexture g && g.Version == tex.Version) return g.Texture;
+        Flush();
         if (tex.BackendHandle is GpuTexture old) Raylib_cs.Raylib.UnloadTexture(old.Texture);
         Raylib_cs.Texture2D made;
         fixed (byte* p = tex.Pixels)
@@ -479,6 +650,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var t in _uploaded)
             if (t.BackendHandle is GpuTexture g) Raylib_cs.Raylib.UnloadTexture(g.Texture);
         _uploaded.Clear();
+        _batch.Dispose();
+        _baker.Dispose();
         if (_fontLoaded) Raylib_cs.Raylib.UnloadFont(_font);
         _fontLoaded = false;
     }

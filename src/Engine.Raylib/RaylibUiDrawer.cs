@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// Draws the UI toolkit's canvases with the window's font and the same sprite routine as the world: images as
 /// their sprites (vector drawings or textures) stretched over their rectangles (sliced ones keeping their borders,
 /// filled ones cut to the fill), plain colours as quads, masks as
-/// scissor rectangles, texts run by run with their outlines. It also measures text for the toolkit's layouts with
+/// scissor rectangles, texts run by run with their outlines, all through the renderer's quad batch. It also measures text for the toolkit's layouts with
 /// the bundled font, and projects world-space canvases through the main camera.
 /// </summary>
 internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjection
@@ -113,9 +113,7 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
             // A plain colour (or a picture drawn as its colour): the polygon itself.
             var n = Math.Min(poly.Length, _fan.Length);
             for (var i = 0; i < n; i++) _fan[i] = Vector2.Transform(poly[i], unit);
-            var c = RaylibRenderer.ToRaylib(item.Color);
-            for (var i = 1; i + 1 < n; i++) Raylib_cs.Raylib.DrawTriangle(_fan[0], _fan[i + 1], _fan[i], c);
-            for (var i = 1; i + 1 < n; i++) Raylib_cs.Raylib.DrawTriangle(_fan[0], _fan[i], _fan[i + 1], c);
+            _renderer.FillPolygon(_fan.AsSpan(0, n), item.Color);
             return;
         }
         var b = sprite.Bounds;
@@ -169,18 +167,14 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         _renderer.DrawSprite(sprite, toUnit * unit, color, Shade.None);
     }
 
-    private static void Quad(Matrix3x2 unit, Color color)
+    private void Quad(Matrix3x2 unit, Color color)
     {
-        var c = RaylibRenderer.ToRaylib(color);
-        var a = Vector2.Transform(new Vector2(0, 0), unit);
-        var b = Vector2.Transform(new Vector2(1, 0), unit);
-        var d = Vector2.Transform(new Vector2(1, 1), unit);
-        var e = Vector2.Transform(new Vector2(0, 1), unit);
-        // Both windings, so the quad shows whatever way the rectangle is turned.
-        Raylib_cs.Raylib.DrawTriangle(a, d, b, c);
-        Raylib_cs.Raylib.DrawTriangle(a, e, d, c);
-        Raylib_cs.Raylib.DrawTriangle(a, b, d, c);
-        Raylib_cs.Raylib.DrawTriangle(a, d, e, c);
+        Span<Vector2> corners =
+        [
+            Vector2.Transform(new Vector2(0, 0), unit), Vector2.Transform(new Vector2(1, 0), unit),
+            Vector2.Transform(new Vector2(1, 1), unit), Vector2.Transform(new Vector2(0, 1), unit),
+        ];
+        _renderer.FillPolygon(corners, color);
     }
 
     private Sprite? Resolve(ISpriteRef? r)
@@ -241,7 +235,6 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
 
     private void DrawRun(string text, Vector2 at, float size, float rotation, Color color, float outline, Color outlineColor)
     {
-        var font = _renderer.Font;
         var spacing = size * Spacing;
         if (outline > 0.5f && outlineColor.a > 0)
         {
@@ -249,10 +242,10 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
             for (var k = 0; k < 8; k++)
             {
                 var a = k * MathF.PI / 4;
-                Raylib_cs.Raylib.DrawTextPro(font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, Vector2.Zero, rotation, size, spacing, oc);
+                _renderer.DrawTextRun(text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, rotation, size, spacing, oc);
             }
         }
-        Raylib_cs.Raylib.DrawTextPro(font, text, at, Vector2.Zero, rotation, size, spacing, RaylibRenderer.ToRaylib(color));
+        _renderer.DrawTextRun(text, at, rotation, size, spacing, RaylibRenderer.ToRaylib(color));
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyles style)
@@ -324,7 +317,7 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         r = Intersect(r, new Rect(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height));
         _clipRect = r;
         _clipped = true;
-        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        _renderer.BeginScissor((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
     }
 
     private void EndClip()
@@ -332,7 +325,7 @@ internal sealed class RaylibUiDrawer : IUIDrawer, ITextMeasurer, IScreenProjecti
         if (!_clipped) return;
         _clipped = false;
         // Back to the game's view.
-        Raylib_cs.Raylib.BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
+        _renderer.BeginScissor((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
     }
 
     private static Rect Intersect(Rect a, Rect b)

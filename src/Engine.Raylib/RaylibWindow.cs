@@ -17,8 +17,11 @@ public sealed class WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Smooths shape edges with 4× multisampling.</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>
+    /// Smooths shape edges with 4× multisampling. Off by default: baked drawings come smoothed already, and
+    /// multisampling doubles the cost of showing a frame under a software renderer.
+    /// </summary>
+    public bool Antialias { get; init; }
 
     /// <summary>Holds the frame rate at <see cref="TargetFps"/> (or the rate the game asks for on its screen state); off lets the bench run flat out.</summary>
     public bool LimitFps { get; init; } = true;
@@ -124,6 +127,7 @@ public sealed class RaylibWindow : IDisposable
         var scale = size / MathF.Max(b.width, b.height);
         var m = Matrix3x2.CreateTranslation(-b.center.X, -b.center.Y) * Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(size / 2f, size / 2f);
         Renderer.DrawMesh(picture.Mesh, m, Color.White, Shade.None);
+        Renderer.Flush();
         Rlgl.EnableBackfaceCulling();
         Raylib_cs.Raylib.EndTextureMode();
         var img = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);

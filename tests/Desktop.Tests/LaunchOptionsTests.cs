@@ -5,7 +5,7 @@ public class LaunchOptionsTests
     [Fact]
     public void Options_are_read_with_defaults_for_what_is_left_out()
     {
-        var o = LaunchOptions.Parse(["--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/sc", "--seed", "-4", "--show", "alert:Hello", "--preset", "p.json", "--play"], out var error)!;
+        var o = LaunchOptions.Parse(["--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/sc", "--seed", "-4", "--show", "alert:Hello", "--preset", "p.json", "--play", "--msaa"], out var error)!;
         Assert.Null(error);
         Assert.Equal(300, o.Frames);
         Assert.Equal(Path.GetFullPath("shot.png"), o.Screenshot);
@@ -14,6 +14,7 @@ public class LaunchOptionsTests
         Assert.Equal("alert:Hello", o.Show);
         Assert.Equal(Path.GetFullPath("p.json"), o.Preset);
         Assert.True(o.Play);
+        Assert.True(o.Multisampling);
         Assert.True(o.DataDirectoryGiven);
 
         var plain = LaunchOptions.Parse([], out _)!;
@@ -23,6 +24,7 @@ public class LaunchOptionsTests
         Assert.Null(plain.Show);
         Assert.Null(plain.Preset);
         Assert.False(plain.Play);
+        Assert.False(plain.Multisampling);
         Assert.False(plain.DataDirectoryGiven);
         Assert.EndsWith("StoneCart", plain.DataDirectory);
     }

@@ -129,7 +129,13 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var recs = (Raylib_cs.Rectangle*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(codepoints.Length * sizeof(Raylib_cs.Rectangle)));
         try
         {
-            var font = new Raylib_cs.Font { BaseSize = 72, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs };
+            // Once any test of this process has opened a window, the library measures only fonts that have a texture;
+            // measuring reads the glyphs alone, so a placeholder id stands in for the atlas this font never needs.
+            var font = new Raylib_cs.Font
+            {
+                BaseSize = 72, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs,
+                Texture = new Raylib_cs.Texture2D { Id = 1 },
+            };
             var drawn = Raylib_cs.Raylib.MeasureTextEx(font, run.Text, run.FontSize, run.FontSize * 0.02f).X;
 
             Assert.True(run.FontSize > 10 && run.FontSize < 200, $"auto-size chose {run.FontSize}");

@@ -44,7 +44,8 @@ public readonly record struct Outline(Color Color, float Width)
 /// <summary>
 /// A vector picture in local units (one unit is one world metre; y up), built from rounded rectangles, circles,
 /// ellipses, polygons and lines with fills, gradients and outlines. Shapes are drawn in the order they are added.
-/// A drawing is turned into triangles once (<see cref="Mesh"/>, kept as quads); the window only transforms and draws them.
+/// A drawing is turned into triangles once (<see cref="Mesh"/>, kept as quads); the window bakes them into a picture
+/// at the size they are seen, or transforms and draws them where a picture would not do.
 /// <code>
 /// var rock = new Drawing()
 ///     .Ellipse(new(0, -0.5f), 0.6f, 0.12f, Paint.Radial(shadow, Color.Clear))

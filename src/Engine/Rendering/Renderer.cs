@@ -64,8 +64,8 @@ public abstract class Renderer : Component
 
     protected internal override void OnDisable() => GameObject.Host.FindSystem<RenderSystem>()?.Remove(this);
 
-    /// <summary>The world box of a local box under the given matrix.</summary>
-    protected static Rect TransformBounds(Rect local, Matrix3x2 m)
+    /// <summary>The box around a local box under the given matrix.</summary>
+    public static Rect TransformBounds(Rect local, Matrix3x2 m)
     {
         var a = Vector2.Transform(new Vector2(local.xMin, local.yMin), m);
         var b = Vector2.Transform(new Vector2(local.xMax, local.yMin), m);

@@ -109,8 +109,9 @@ public static class EnemyTemplates
         enemy.dataEnemy = Copy(def.dataEnemy);
         enemy.customLanes = [.. def.customLanes];
         enemy.stunTransform = stun.Transform;
-        enemy.healthBar = bar;
-        enemy.healthBarSprite = fill;
+        var holder = bar.AddComponent<HealthBar>();
+        holder.healthBar = fill;
+        enemy.healthBar = holder;
 
         if (flies)
         {

@@ -3,6 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Animation;
 
+[Collection(ProcessWideLog.Name)]
 public class SkeletonTests
 {
     private static Drawing Box(Color c) => new Drawing().RoundedRect(Vector2.Zero, new Vector2(0.5f, 0.5f), 0.1f, c);

@@ -4,6 +4,7 @@ using static Engine.Tests.Physics.PhysicsScene;
 
 namespace Engine.Tests.Physics;
 
+[Collection(ProcessWideLog.Name)]
 public class ContactReportTests
 {
     /// <summary>A gravity-free dynamic projectile moving right at <paramref name="speed"/>.</summary>

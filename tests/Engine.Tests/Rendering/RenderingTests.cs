@@ -4,6 +4,7 @@ using Engine;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(ProcessWideLog.Name)]
 public class RenderingTests
 {
     private static readonly Sprite Square = Sprite.FromDrawing("square", new Drawing().RoundedRect(Vector2.Zero, Vector2.One, 0, Color.White));

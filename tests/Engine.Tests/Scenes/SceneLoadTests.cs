@@ -22,6 +22,7 @@ internal sealed class Survivor : Component
     protected internal override void Update() => Updates++;
 }
 
+[Collection(ProcessWideLog.Name)]
 public class SceneLoadTests
 {
     private static TestHost MakeHost()

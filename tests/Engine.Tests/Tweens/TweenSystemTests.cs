@@ -3,6 +3,7 @@ using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
 
+[Collection(ProcessWideLog.Name)]
 public class TweenSystemTests
 {
     private sealed class ListSink : ILogSink

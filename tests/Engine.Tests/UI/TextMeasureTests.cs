@@ -6,6 +6,7 @@ using static Engine.Tests.UI.UiKit;
 namespace Engine.Tests.UI;
 
 /// <summary>Headless text is measured with the bundled font's own advances, so labels fit as they will in the window.</summary>
+[Collection(ProcessWideLog.Name)]
 public class TextMeasureTests
 {
     [Fact]

@@ -38,10 +38,8 @@ public abstract class BaseEnemy : Component, IDamageable
     public bool isDeath;
     public Rigidbody2D? rb2d;
 
-    /// <summary>The health bar's object and the sprite whose width is the health fraction.</summary>
-    public GameObject? healthBar;
-
-    public SpriteRenderer? healthBarSprite;
+    /// <summary>The health bar: a bar object with a sprite whose width is the health fraction.</summary>
+    public HealthBar? healthBar;
 
     /// <summary>The mask of the enemy's own layer; the climbing check finds enemies of the same lane with it.</summary>
     public LayerMask layerMask;
@@ -138,7 +136,7 @@ public abstract class BaseEnemy : Component, IDamageable
         }
         else
         {
-            BattleFx.ShowHealth(healthBar, healthBarSprite, initHealth > 0 ? health / (float)initHealth : 0f);
+            BattleFx.ShowHealth(healthBar, initHealth > 0 ? health / (float)initHealth : 0f);
             StartFlash();
         }
         BattleFx.DamageNumber(type, damage, Transform.Position);

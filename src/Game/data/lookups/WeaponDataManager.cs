@@ -6,14 +6,15 @@ using Engine;
 /// </summary>
 public sealed class WeaponDataManager : Component
 {
-    public static WeaponDataManager? instance;
+    /// <summary>The running host's lookup; one of an earlier scene or host that is gone answers as none.</summary>
+    public static WeaponDataManager? instance => PerHost.Get<WeaponDataManager>() is { IsDestroyed: false } live ? live : null;
 
     public WeaponDataRef datas = new();
     public WeaponTemplateRef templates = new();
 
     protected override void Awake()
     {
-        instance = this;
+        PerHost.Set(this);
         if (datas.Count == 0) datas = GameContent.Current.weapons;
     }
 
