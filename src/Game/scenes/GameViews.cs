@@ -17,6 +17,7 @@ public static class GameViews
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
+        WeaponSkillsView.Register(views);
     }
 
     /// <summary>
