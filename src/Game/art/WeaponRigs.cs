@@ -51,6 +51,12 @@ public static class WeaponRigs
 
     private static void Skins(SkeletonData d, params (string slot, Func<int, Drawing> draw, float x, float y)[] parts)
     {
+        // Tier 1 is also the set-up picture of each part, so the rig shows before any skin is chosen.
+        foreach (var (slot, draw, x, y) in parts)
+        {
+            d.FindSlot(slot)!.AttachmentName = slot;
+            d.DefaultSkin.SetAttachment(d.FindSlot(slot)!.Index, slot, new Attachment(slot, draw(1), x, y));
+        }
         for (var t = 1; t <= Tiers; t++)
         {
             var skin = SkinName(t);

@@ -59,6 +59,7 @@ public static partial class WeaponTemplates
         rig.InitialSkinName = WeaponRigs.SkinName(1);
         rig.AnimationName = "idle_home";
         rig.SortingOrder = WeaponOrder;
+        rig.Initialize(overwrite: true);
         var weapon = go.AddComponent<T>();
         weapon.type = kind;
         weapon.weaponSkeleton = rig;
