@@ -17,6 +17,9 @@ public static class GameViews
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
+        ResultViews.Register(views);
+        AdViews.Register(views);
+        HeroViews.Register(views);
         WeaponSkillsView.Register(views);
     }
 
@@ -26,8 +29,8 @@ public static class GameViews
     /// </summary>
     private static void OpenAlert(EngineHost host, string? message)
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupControllerTemplate.Create();
+        // The boot scene holds the popup host; a host is made only when the view opens without it.
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         host.StartRoutine(OpenAfterStart());
 
         IEnumerator<object?> OpenAfterStart()
