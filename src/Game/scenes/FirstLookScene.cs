@@ -113,6 +113,7 @@ internal static class FirstLookScene
         text.SortingLayerName = "FX";
 
         var home = HomeCanvasTemplate.Build(host);
+        HomeScreensTemplate.Build(host, home);
         BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
 
