@@ -24,21 +24,21 @@ public class PopupController : Component
     public BasePopup? PopupDebug;
     public FadeEffect? fadeEffect;
     public BasePopup? PopupOpenChest;
-    public BasePopup? PopupMergeComplete;
-    public BasePopup? PopupItemInfo;
+    public PopupMergeComplete? PopupMergeComplete;
+    public PopupItemInfo? PopupItemInfo;
     public PopupReward? PopupReward;
     public LuckySpin? PopupSpin;
     public BasePopup? PopupConfirmPurchase;
     public BasePopup? PopupWorldComplete;
     public PopupCoinReward? PopupCoinReward;
-    public BasePopup? PopupWeaponSlot;
+    public PopupWeaponSlot? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
     public BasePopup? PopupChooseWeapon;
     public BasePopup? PopupEvolution;
     public BasePopup? PopupUnlockFeature;
     public BasePopup? PopupChance;
     public PopupPause? PopupPause;
-    public BasePopup? PopupInfo;
+    public PopupInfo? PopupInfo;
 
     /// <summary>The host created in the running host.</summary>
     public static PopupController Instance =>
