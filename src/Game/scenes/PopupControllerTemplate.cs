@@ -27,6 +27,11 @@ public static class PopupControllerTemplate
         (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
         // The wheel opens over either result popup.
         (LuckySpinTemplate.Name, (h, go) => h.PopupSpin = go.GetComponent<LuckySpin>()),
+        (PopupItemInfoTemplate.Name, (h, go) => h.PopupItemInfo = go.GetComponent<PopupItemInfo>()),
+        (PopupWeaponSlotTemplate.Name, (h, go) => h.PopupWeaponSlot = go.GetComponent<PopupWeaponSlot>()),
+        (PopupMergeCompleteTemplate.Name, (h, go) => h.PopupMergeComplete = go.GetComponent<PopupMergeComplete>()),
+        // The floating stat change shows over the popup it follows.
+        (PopupInfoTemplate.Name, (h, go) => h.PopupInfo = go.GetComponent<PopupInfo>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
@@ -40,6 +45,10 @@ public static class PopupControllerTemplate
         PopupCoinRewardTemplate.Register(assets);
         PopupRewardTemplate.Register(assets);
         LuckySpinTemplate.Register(assets);
+        PopupItemInfoTemplate.Register(assets);
+        PopupWeaponSlotTemplate.Register(assets);
+        PopupMergeCompleteTemplate.Register(assets);
+        PopupInfoTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);

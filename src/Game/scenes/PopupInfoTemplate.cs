@@ -1,0 +1,43 @@
+using System.Numerics;
+using _Game.Scripts.Art;
+using _Game.Scripts.Popup;
+using _Game.Scripts.UI;
+using Engine;
+using Engine.UI;
+
+namespace _Game.Scripts.Scenes;
+
+/// <summary>The floating stat change: a dark strip above the middle of the screen with a sword or a heart and "+12". It catches no pointer.</summary>
+public static class PopupInfoTemplate
+{
+    public const string Name = "PopupInfo";
+
+    public static readonly Vector2 Size = new(300, 100);
+
+    public static void Register(AssetRegistry assets) => assets.Register(Name, new Template(Name, Build));
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = RectTransform.Create(Name, parent?.GameObject.GetComponent<RectTransform>());
+        if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, worldPositionStays: false);
+        root.GameObject.SetActive(false);
+        root.sizeDelta = Size;
+        root.anchoredPosition = new Vector2(0, 260);
+        var strip = root.GameObject.AddComponent<Image>();
+        strip.sprite = CharacterArt.Strip(Size);
+        strip.raycastTarget = false;
+        var popup = root.GameObject.AddComponent<PopupInfo>();
+        popup.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
+        popup.canvasGroup.blocksRaycasts = false;
+        popup.canvasGroup.interactable = false;
+        popup.icon = RewardItemTemplates.Picture(root, "Icon", new Vector2(-90, 0), new Vector2(76, 76), null);
+        popup.atkIcon = CharacterArt.Sword(new Vector2(76, 76));
+        popup.hpIcon = CharacterArt.Heart(new Vector2(76, 76));
+        popup.value = PopupStyle.Label(root, "Value", "", new Vector2(40, 2), new Vector2(180, 84), 56f);
+        popup.value.enableWordWrapping = false;
+        PopupStyle.ShrinkToFit(popup.value);
+        popup.upColor = Palette.MossLight;
+        popup.downColor = Palette.PriceShort;
+        return root.GameObject;
+    }
+}
