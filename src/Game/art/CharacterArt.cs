@@ -22,16 +22,16 @@ public static class CharacterArt
     {
         var r = R(size);
         var d = new Drawing();
-        var blade = new Vector2[] { new(-0.12f, -0.2f), new(0.12f, -0.2f), new(0.1f, 0.62f), new(0, 0.86f), new(-0.1f, 0.62f) };
+        var blade = new Vector2[] { new(-0.2f, -0.2f), new(0.2f, -0.2f), new(0.17f, 0.6f), new(0, 0.9f), new(-0.17f, 0.6f) };
         var guard = new Vector2(0, -0.22f);
         var scaled = new Vector2[blade.Length];
         for (var i = 0; i < blade.Length; i++) scaled[i] = Rotate(blade[i] * r, -45);
         d.RoundedPolygon(scaled, 0.02f, Paint.Vertical(P.StoneLight, P.StoneDark), Ink(0.04f));
         d.Line(Rotate(new Vector2(0, -0.1f) * r, -45), Rotate(new Vector2(0, 0.7f) * r, -45), 0.025f, P.Snow.WithAlpha(0.6f));
-        d.Line(Rotate((guard + new Vector2(-0.3f, 0)) * r, -45), Rotate((guard + new Vector2(0.3f, 0)) * r, -45), 0.14f * r + 0.04f, P.Ink);
-        d.Line(Rotate((guard + new Vector2(-0.28f, 0)) * r, -45), Rotate((guard + new Vector2(0.28f, 0)) * r, -45), 0.14f * r, P.Wood);
-        d.Line(Rotate(new Vector2(0, -0.3f) * r, -45), Rotate(new Vector2(0, -0.78f) * r, -45), 0.18f * r + 0.04f, P.Ink);
-        d.Line(Rotate(new Vector2(0, -0.3f) * r, -45), Rotate(new Vector2(0, -0.78f) * r, -45), 0.18f * r, P.WoodDark);
+        d.Line(Rotate((guard + new Vector2(-0.36f, 0)) * r, -45), Rotate((guard + new Vector2(0.36f, 0)) * r, -45), 0.2f * r + 0.05f, P.Ink);
+        d.Line(Rotate((guard + new Vector2(-0.34f, 0)) * r, -45), Rotate((guard + new Vector2(0.34f, 0)) * r, -45), 0.2f * r, P.Wood);
+        d.Line(Rotate(new Vector2(0, -0.3f) * r, -45), Rotate(new Vector2(0, -0.78f) * r, -45), 0.24f * r + 0.05f, P.Ink);
+        d.Line(Rotate(new Vector2(0, -0.3f) * r, -45), Rotate(new Vector2(0, -0.78f) * r, -45), 0.24f * r, P.WoodDark);
         d.Circle(Rotate(new Vector2(0, -0.84f) * r, -45), 0.12f * r, P.Gold, Ink(0.03f));
         return d;
     });

@@ -68,9 +68,9 @@ public static class PopupWeaponSlotTemplate
         var strip = RewardItemTemplates.Picture(parent, name, at, size, CharacterArt.Strip(size)).rectTransform;
         iconImage = RewardItemTemplates.Picture(strip, "Icon", new Vector2(-size.X / 2 + 50, 0), new Vector2(84, 84), icon);
         iconImage.preserveAspect = true;
-        have = PopupStyle.Label(strip, "Have", "0", new Vector2(40, 0), new Vector2(180, 80), 44f);
+        have = PopupStyle.Label(strip, "Have", "0", new Vector2(20, 0), new Vector2(180, 80), 44f);
         have.alignment = TextAnchor.MiddleRight;
-        price = PopupStyle.Label(strip, "Price", "/0", new Vector2(150, 0), new Vector2(130, 80), 44f);
+        price = PopupStyle.Label(strip, "Price", "/0", new Vector2(170, 0), new Vector2(120, 80), 44f);
         price.alignment = TextAnchor.MiddleLeft;
         foreach (var t in new[] { have, price })
         {
