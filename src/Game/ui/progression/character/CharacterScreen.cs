@@ -44,7 +44,8 @@ public class CharacterScreen : Component
 
     private void Hook()
     {
-        if (_hooked) return;
+        // A page built in code wakes before its buttons are set; they are hooked once they are there.
+        if (_hooked || (mergeBtn is null && backBtn is null && sortBtn is null)) return;
         _hooked = true;
         mergeBtn?.onClick.AddListener(OpenMerge);
         backBtn?.onClick.AddListener(Back);

@@ -28,7 +28,7 @@ public class InventoryMergeContainer : Component
 
     private void Hook()
     {
-        if (_hooked) return;
+        if (_hooked || (mergeBtn is null && cancelBtn is null)) return;
         _hooked = true;
         mergeBtn?.onClick.AddListener(Merge);
         cancelBtn?.onClick.AddListener(Cancel);
