@@ -36,6 +36,7 @@ public partial class EquipmentContainer : Component
     public void InitData()
     {
         CharacterKit.Clear(content);
+        foreach (var spot in slotPlaces) CharacterKit.Clear(spot.Transform);
         slots.Clear();
         var worn = new Dictionary<EEquipmentType, (Equipment? Item, PlayerSlotData Slot)>();
         var place = 0;
