@@ -52,6 +52,9 @@ internal sealed class CharacterHost : IDisposable
 
     public static UserData User => DataManager.Instance.UserData;
 
+    /// <summary>The progress record as it was last written to the store.</summary>
+    public SaveGameData Stored => JsonForm.Deserialize<SaveGameData>(Host.Store.GetString("SaveGameData", "{}"))!;
+
     public PopupItemInfo ItemInfo => Popups.PopupItemInfo!;
 
     public PopupWeaponSlot WeaponSlot => Popups.PopupWeaponSlot!;

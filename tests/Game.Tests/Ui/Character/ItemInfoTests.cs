@@ -29,6 +29,7 @@ public class ItemInfoTests
         c.Settle();
 
         Assert.Equal((4, 5), (Save.playerArmor.equipmentIndex, Save.playerArmor.slotLevel));
+        Assert.Equal(4, c.Stored.playerArmor.equipmentIndex);
         Assert.Equal("LV. 6", TextOf(c.Slots[3].levelTxt));
         Assert.Equal("284", TextOf(c.Screen.equipmentContainer!.healthTxt));
         Assert.False(c.ItemInfo.IsShown);

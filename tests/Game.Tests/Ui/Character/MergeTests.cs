@@ -73,6 +73,9 @@ public class MergeTests
         Assert.Equal((1, 2), (Save.playerArmor.equipmentIndex, Save.playerArmor.slotLevel));
         Assert.Equal((2, 4), (Save.playerHelmet.equipmentIndex, Save.playerHelmet.slotLevel));
         Assert.Equal(-1, Save.playerSubWeapon.equipmentIndex);
+        c.Host.RunFrames(1);
+        Assert.Equal(["MainWeapon 0 Grade Common", "Armor 0 Grade Common", "Helmet 0 Grade Excellent"], c.Stored.bags.Select(e => e.ToString()));
+        Assert.Equal(2, c.Stored.playerHelmet.equipmentIndex);
 
         // Back on the normal view, once the result popup is closed, the helmet slot shows the merged item at its level.
         c.Host.RunFrames(90);
