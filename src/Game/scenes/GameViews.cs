@@ -19,6 +19,7 @@ public static class GameViews
         HudViews.Register(views);
         ResultViews.Register(views);
         AdViews.Register(views);
+        HeroViews.Register(views);
         CharacterViews.Register(views);
     }
 
