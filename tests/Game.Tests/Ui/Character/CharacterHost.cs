@@ -20,7 +20,8 @@ internal sealed class CharacterHost : IDisposable
     private const string SceneName = "CharacterTest";
     private readonly TestHost _test;
 
-    public CharacterHost(Action<SaveGameData, UserData>? prepare = null)
+    /// <param name="withHero">The scene also holds the battle hero built from the save, as the game scene does.</param>
+    public CharacterHost(Action<SaveGameData, UserData>? prepare = null, bool withHero = false)
     {
         Log.AddSink(Logs);
         _test = new TestHost(seed: 1, withDataDirectory: true);
@@ -33,7 +34,17 @@ internal sealed class CharacterHost : IDisposable
         new GameObject("MainController").AddComponent<MainController>();
         new GameObject("AudioController").AddComponent<AudioController>();
         Popups = PopupControllerTemplate.Create();
-        Host.Scenes.Register(SceneName, _ => Screen = CharacterViews.Page(Host));
+        // A hero left registered by an earlier test's host is never destroyed, so each scene starts with its own.
+        PlayerController.instance = null;
+        Host.Scenes.Register(SceneName, _ =>
+        {
+            if (withHero)
+            {
+                new GameObject("PlayerEquipmentManager").AddComponent<PlayerEquipmentManager>();
+                Hero = HeroTemplates.Build(Host, null!, System.Numerics.Vector3.Zero, onStack: true);
+            }
+            Screen = CharacterViews.Page(Host);
+        });
         Host.Scenes.LoadNow(SceneName);
         Host.RunFrames(2);
         Screen.Show();
@@ -45,6 +56,9 @@ internal sealed class CharacterHost : IDisposable
     public PopupController Popups { get; }
 
     public CharacterScreen Screen { get; private set; } = null!;
+
+    /// <summary>The battle hero's controller, with <c>withHero</c>.</summary>
+    public PlayerController? Hero { get; private set; }
 
     public MemorySink Logs { get; } = new();
 

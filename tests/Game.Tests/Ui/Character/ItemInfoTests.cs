@@ -40,6 +40,21 @@ public class ItemInfoTests
     }
 
     [Fact]
+    public void Equipping_rebuilds_the_battle_hero_from_the_worn_items()
+    {
+        using var c = new CharacterHost(Armours, withHero: true);
+        var hero = c.Hero!.player!;
+        // Leaf Vest at level 5 and the Skull Cap.
+        Assert.Equal(170 + 80, hero.health);
+
+        c.Press(c.BagItem(4));
+        c.Settle();
+        c.Press(c.ItemInfo.equipBtn!);
+
+        Assert.Equal(204 + 80, hero.health);
+    }
+
+    [Fact]
     public void Equipping_the_worn_item_again_reports_it_and_floats_nothing()
     {
         using var c = new CharacterHost(Armours);

@@ -9,9 +9,9 @@ namespace _Game.Scripts.UI;
 public partial class EquipmentContainer : Component
 {
     /// <summary>The skin the hero view wears, made of his body and his worn items.</summary>
-    public const string CharacterSkinName = "character-base";
+    public const string CharacterSkinName = PlayerController.CharacterSkinName;
 
-    public const string BaseSkinName = "base_skin";
+    public const string BaseSkinName = PlayerController.BaseSkinName;
 
     public Template? itemTemplate;
 
