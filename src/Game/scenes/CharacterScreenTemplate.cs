@@ -83,7 +83,7 @@ public static class CharacterScreenTemplate
         var container = panel.GameObject.AddComponent<EquipmentContainer>();
         RewardItemTemplates.Picture(panel, "Plinth", new Vector2(0, -150), new Vector2(380, 130), CharacterArt.Plinth(new Vector2(380, 130)));
 
-        var hero = PopupStyle.Box(panel, "Hero", new Vector2(0, 60), HeroSize);
+        var hero = PopupStyle.Box(panel, "Hero", new Vector2(-60, 60), HeroSize);
         var image = hero.GameObject.AddComponent<Image>();
         image.raycastTarget = false;
         image.preserveAspect = true;
@@ -99,8 +99,8 @@ public static class CharacterScreenTemplate
         container.itemTemplate = CharacterItemTemplates.Get(CharacterItemTemplates.SlotName);
         foreach (var (name, at) in new[]
                  {
-                     ("MainWeapon", new Vector2(-270, 150)), ("SubWeapon", new Vector2(-270, -60)),
-                     ("Helmet", new Vector2(270, 150)), ("Armor", new Vector2(270, -60)),
+                     ("MainWeapon", new Vector2(-290, 150)), ("SubWeapon", new Vector2(-290, -60)),
+                     ("Helmet", new Vector2(300, 150)), ("Armor", new Vector2(300, -60)),
                  })
             container.slotPlaces.Add(PopupStyle.Box(panel, "Place" + name, at, CharacterItemTemplates.SlotSize));
 
