@@ -102,6 +102,9 @@ internal sealed class CharacterHost : IDisposable
 
     public int SentCount(string name) => Events.Count(e => e.Name == name);
 
+    /// <summary>Every play of the sound of that name so far (the mixer keeps the last 64).</summary>
+    public int Plays(string clip) => Host.GetSystem<AudioSystem>().Mixer.RecentPlays.Count(n => n == clip);
+
     public bool Logged(string line) => Logs.Lines.Any(l => l.Message == line);
 
     public bool LoggedError(string start) => Logs.Lines.Any(l => l.Level == LogLevel.Error && l.Message.StartsWith(start, StringComparison.Ordinal));

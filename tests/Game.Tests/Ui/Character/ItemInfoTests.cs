@@ -39,6 +39,21 @@ public class ItemInfoTests
         Assert.Same(c.Info.hpIcon, c.Info.icon!.sprite);
     }
 
+    [Theory]
+    [InlineData(0, SoundEffects.Names.EquipWeapon)]
+    [InlineData(1, SoundEffects.Names.EquipSubWeapon)]
+    [InlineData(2, SoundEffects.Names.EquipClothes)]
+    [InlineData(3, SoundEffects.Names.EquipClothes)]
+    public void Equipping_plays_the_sound_of_the_item_kind(int index, string sound)
+    {
+        using var c = new CharacterHost(Armours);
+        c.Press(c.BagItem(index));
+        c.Settle();
+        c.Press(c.ItemInfo.equipBtn!);
+
+        Assert.Equal(1, c.Plays(sound));
+    }
+
     [Fact]
     public void Equipping_rebuilds_the_battle_hero_from_the_worn_items()
     {
