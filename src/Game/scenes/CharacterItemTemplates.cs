@@ -37,12 +37,19 @@ public static class CharacterItemTemplates
         return assets.Load<Template>(name)!;
     }
 
-    /// <summary>An item in its grade frame: the frame, its icon and the button over them.</summary>
-    public static (RectTransform Root, Image Frame, Image Icon, Button Button) Framed(Transform? parent, string name, Vector2 size)
+    /// <summary>A template's root rectangle of the given size under <paramref name="parent"/> (or alone).</summary>
+    public static RectTransform Root(Transform? parent, string name, Vector2 size)
     {
         var root = RectTransform.Create(name, parent?.GameObject.GetComponent<RectTransform>());
         if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, worldPositionStays: false);
         root.sizeDelta = size;
+        return root;
+    }
+
+    /// <summary>An item in its grade frame: the frame, its icon and the button over them.</summary>
+    public static (RectTransform Root, Image Frame, Image Icon, Button Button) Framed(Transform? parent, string name, Vector2 size)
+    {
+        var root = Root(parent, name, size);
         var frame = root.GameObject.AddComponent<Image>();
         frame.sprite = CharacterArt.Well(size);
         var button = root.GameObject.AddComponent<Button>();
@@ -72,33 +79,31 @@ public static class CharacterItemTemplates
 
     public static GameObject BuildBagItem(Transform? parent)
     {
-        var (root, frame, icon, button) = Framed(parent, BagItemName, CellSize);
+        var (root, frame, icon, button, mark) = BagCell(parent, BagItemName, CharacterArt.Check(new Vector2(48, 48)));
         var item = root.GameObject.AddComponent<InventoryItem>();
-        item.tier = frame;
-        item.icon = icon;
-        item.button = button;
-        var check = RewardItemTemplates.Picture(root, "Equipped", new Vector2(CellSize.X / 2 - 22, CellSize.Y / 2 - 22), new Vector2(48, 48), CharacterArt.Check(new Vector2(48, 48)));
-        item.equipedOverlay = check.GameObject;
+        (item.tier, item.icon, item.button, item.equipedOverlay) = (frame, icon, button, mark);
         return root.GameObject;
     }
 
     public static GameObject BuildMergeItem(Transform? parent)
     {
-        var (root, frame, icon, button) = Framed(parent, MergeItemName, CellSize);
+        var (root, frame, icon, button, mark) = BagCell(parent, MergeItemName, CharacterArt.TwinBadge(new Vector2(48, 48)));
         var item = root.GameObject.AddComponent<InventoryMergeItem>();
-        item.tier = frame;
-        item.icon = icon;
-        item.button = button;
-        var badge = RewardItemTemplates.Picture(root, "NoticeMerge", new Vector2(CellSize.X / 2 - 22, CellSize.Y / 2 - 22), new Vector2(48, 48), CharacterArt.TwinBadge(new Vector2(48, 48)));
-        item.noticeMerge = badge.GameObject;
+        (item.tier, item.icon, item.button, item.noticeMerge) = (frame, icon, button, mark);
         return root.GameObject;
+    }
+
+    /// <summary>A bag cell: the framed item with a mark (a check or a twin badge) on its top right corner.</summary>
+    private static (RectTransform Root, Image Frame, Image Icon, Button Button, GameObject Mark) BagCell(Transform? parent, string name, ISpriteRef mark)
+    {
+        var (root, frame, icon, button) = Framed(parent, name, CellSize);
+        var badge = RewardItemTemplates.Picture(root, "Mark", new Vector2(CellSize.X / 2 - 22, CellSize.Y / 2 - 22), new Vector2(48, 48), mark);
+        return (root, frame, icon, button, badge.GameObject);
     }
 
     public static GameObject BuildTraitRow(Transform? parent)
     {
-        var root = RectTransform.Create(TraitRowName, parent?.GameObject.GetComponent<RectTransform>());
-        if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, worldPositionStays: false);
-        root.sizeDelta = TraitRowSize;
+        var root = Root(parent, TraitRowName, TraitRowSize);
         var back = root.GameObject.AddComponent<Image>();
         back.sprite = CharacterArt.Row(TraitRowSize);
         back.raycastTarget = false;

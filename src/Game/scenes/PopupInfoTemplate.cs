@@ -18,10 +18,8 @@ public static class PopupInfoTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        var root = RectTransform.Create(Name, parent?.GameObject.GetComponent<RectTransform>());
-        if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, worldPositionStays: false);
+        var root = CharacterItemTemplates.Root(parent, Name, Size);
         root.GameObject.SetActive(false);
-        root.sizeDelta = Size;
         root.anchoredPosition = new Vector2(0, 260);
         var strip = root.GameObject.AddComponent<Image>();
         strip.sprite = CharacterArt.Strip(Size);
