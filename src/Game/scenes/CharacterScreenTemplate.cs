@@ -157,53 +157,54 @@ public static class CharacterScreenTemplate
         var panel = PopupStyle.Box(area, "MergePanel", new Vector2(LeftX, -20), LeftSize - new Vector2(0, 40));
         panel.GameObject.AddComponent<Image>().sprite = PopupStyle.PanelSprite(panel.sizeDelta);
         var container = panel.GameObject.AddComponent<MergeContainer>();
+        var pickSize = new Vector2(130, 130);
         for (var i = 0; i < 3; i++)
         {
-            var at = new Vector2((i - 1) * 200, 220);
-            RewardItemTemplates.Picture(panel, "Place" + i, at, CharacterItemTemplates.CellSize, CharacterArt.Well(CharacterItemTemplates.CellSize));
-            var pick = CharacterItemTemplates.Framed(panel.Transform, "Pick" + i, CharacterItemTemplates.CellSize);
-            pick.Root.anchoredPosition = at;
-            pick.Button.interactable = false;
-            var slot = pick.Root.GameObject.AddComponent<MergeSlot>();
-            slot.tierImg = pick.Frame;
-            slot.iconImg = pick.Icon;
-            pick.Root.GameObject.SetActive(false);
+            var at = new Vector2((i - 1) * 190, 225);
+            RewardItemTemplates.Picture(panel, "Place" + i, at, pickSize, CharacterArt.Well(pickSize));
+            var root = CharacterItemTemplates.Root(panel.Transform, "Pick" + i, pickSize);
+            root.anchoredPosition = at;
+            var slot = root.GameObject.AddComponent<MergeSlot>();
+            slot.tierImg = RewardItemTemplates.Picture(root, "Frame", Vector2.Zero, pickSize, null);
+            slot.iconImg = RewardItemTemplates.Picture(root, "Icon", new Vector2(0, 3), pickSize * 0.74f, null);
+            slot.iconImg.preserveAspect = true;
+            root.GameObject.SetActive(false);
             container.listMergeSlots.Add(slot);
         }
         for (var g = 0; g <= (int)Grade.Exotic; g++) container.listGradeSprite.Add(CharacterKit.GradeFrame((Grade)g));
-        for (var i = 0; i < 2; i++) PopupStyle.Label(panel, "Plus" + i, "+", new Vector2(i * 200 - 100, 220), new Vector2(50, 60), 54f);
+        for (var i = 0; i < 2; i++) PopupStyle.Label(panel, "Plus" + i, "+", new Vector2(i * 190 - 95, 225), new Vector2(50, 60), 54f);
         // The arrow from the picks down to the result.
-        RewardItemTemplates.Picture(panel, "Arrow", new Vector2(0, 122), new Vector2(56, 56), CharacterArt.UpArrow(new Vector2(56, 56))).Transform.LocalRotation = 180f;
+        RewardItemTemplates.Picture(panel, "Arrow", new Vector2(0, 132), new Vector2(50, 50), CharacterArt.UpArrow(new Vector2(50, 50))).Transform.LocalRotation = 180f;
 
-        var resultRoot = PopupStyle.Box(panel, "Result", new Vector2(0, 20), new Vector2(170, 170));
-        RewardItemTemplates.Picture(resultRoot, "Glow", Vector2.Zero, new Vector2(280, 280), RewardArt.Glow(new Vector2(280, 280))).color = Palette.Gold.WithAlpha(0.7f);
+        var resultRoot = PopupStyle.Box(panel, "Result", new Vector2(0, 30), new Vector2(150, 150));
+        RewardItemTemplates.Picture(resultRoot, "Glow", Vector2.Zero, new Vector2(260, 260), RewardArt.Glow(new Vector2(260, 260))).color = Palette.Gold.WithAlpha(0.7f);
         var result = resultRoot.GameObject.AddComponent<MergeSlotResult>();
-        result.tier = RewardItemTemplates.Picture(resultRoot, "Frame", Vector2.Zero, new Vector2(170, 170), null);
-        result.icon = RewardItemTemplates.Picture(resultRoot, "Icon", new Vector2(0, 4), new Vector2(126, 126), null);
+        result.tier = RewardItemTemplates.Picture(resultRoot, "Frame", Vector2.Zero, new Vector2(150, 150), null);
+        result.icon = RewardItemTemplates.Picture(resultRoot, "Icon", new Vector2(0, 4), new Vector2(112, 112), null);
         result.icon.preserveAspect = true;
-        result.cover = RewardItemTemplates.Picture(resultRoot, "Cover", Vector2.Zero, new Vector2(176, 176), CharacterArt.StoneCover(new Vector2(176, 176))).GameObject;
+        result.cover = RewardItemTemplates.Picture(resultRoot, "Cover", Vector2.Zero, new Vector2(156, 156), CharacterArt.StoneCover(new Vector2(156, 156))).GameObject;
         resultRoot.GameObject.SetActive(false);
         container.mergeSlotResult = result;
 
-        var infoRoot = PopupStyle.Box(panel, "MergeInfor", new Vector2(0, -150), new Vector2(660, 160));
+        var infoRoot = PopupStyle.Box(panel, "MergeInfor", new Vector2(0, -120), new Vector2(660, 130));
         var info = infoRoot.GameObject.AddComponent<MergeInfor>();
-        info.typeUpdate = PopupStyle.Label(infoRoot, "Type", "Damage", new Vector2(-170, 44), new Vector2(300, 56), 38f, Palette.BodyText, titleLook: false);
+        info.typeUpdate = PopupStyle.Label(infoRoot, "Type", "Damage", new Vector2(-170, 36), new Vector2(300, 50), 38f, Palette.BodyText, titleLook: false);
         info.typeUpdate.fontStyle = FontStyles.Bold;
-        info.currentDamage = PopupStyle.Label(infoRoot, "Current", "0", new Vector2(50, 44), new Vector2(140, 56), 40f, Palette.BodyText, titleLook: false);
-        PopupStyle.Label(infoRoot, "To", ">", new Vector2(140, 44), new Vector2(40, 56), 40f, Palette.StatUp, titleLook: false);
-        info.updateDamage = PopupStyle.Label(infoRoot, "Update", "0", new Vector2(230, 44), new Vector2(140, 56), 40f, Palette.StatUp, titleLook: false);
+        info.currentDamage = PopupStyle.Label(infoRoot, "Current", "0", new Vector2(50, 36), new Vector2(140, 56), 40f, Palette.BodyText, titleLook: false);
+        PopupStyle.Label(infoRoot, "To", ">", new Vector2(140, 36), new Vector2(40, 56), 40f, Palette.StatUp, titleLook: false);
+        info.updateDamage = PopupStyle.Label(infoRoot, "Update", "0", new Vector2(230, 36), new Vector2(140, 56), 40f, Palette.StatUp, titleLook: false);
         info.updateDamage.fontStyle = FontStyles.Bold;
-        var row = RewardItemTemplates.Picture(infoRoot, "TraitRow", new Vector2(0, -32), new Vector2(640, 76), CharacterArt.Row(new Vector2(640, 76))).rectTransform;
+        var row = RewardItemTemplates.Picture(infoRoot, "TraitRow", new Vector2(0, -30), new Vector2(640, 66), CharacterArt.Row(new Vector2(640, 66))).rectTransform;
         info.tierNote = RewardItemTemplates.Picture(row, "TierNote", new Vector2(-284, 0), new Vector2(40, 40), CharacterArt.Note(new Vector2(40, 40)));
-        info.traitDescription = PopupStyle.Label(row, "Trait", "", new Vector2(26, 0), new Vector2(560, 68), 28f, Palette.BodyText, titleLook: false);
+        info.traitDescription = PopupStyle.Label(row, "Trait", "", new Vector2(26, 0), new Vector2(560, 60), 28f, Palette.BodyText, titleLook: false);
         info.traitDescription.alignment = TextAnchor.MiddleLeft;
         PopupStyle.ShrinkToFit(info.traitDescription);
         infoRoot.GameObject.SetActive(false);
         container.mergeInfor = info;
 
-        var size = new Vector2(250, 100);
-        cancel = PopupStyle.Button(panel, "BtnCancel", "Cancel", PopupButtonKind.Back, new Vector2(-150, -panel.sizeDelta.Y / 2 + 80), size);
-        merge = PopupStyle.Button(panel, "BtnMergeItems", "Merge", PopupButtonKind.Go, new Vector2(150, -panel.sizeDelta.Y / 2 + 80), size);
+        var size = new Vector2(250, 92);
+        cancel = PopupStyle.Button(panel, "BtnCancel", "Cancel", PopupButtonKind.Back, new Vector2(-150, -panel.sizeDelta.Y / 2 + 72), size);
+        merge = PopupStyle.Button(panel, "BtnMergeItems", "Merge", PopupButtonKind.Go, new Vector2(150, -panel.sizeDelta.Y / 2 + 72), size);
         merge.interactable = false;
         return container;
     }
