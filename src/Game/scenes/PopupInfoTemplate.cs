@@ -12,7 +12,7 @@ public static class PopupInfoTemplate
 {
     public const string Name = "PopupInfo";
 
-    public static readonly Vector2 Size = new(300, 100);
+    public static readonly Vector2 Size = new(340, 110);
 
     public static void Register(AssetRegistry assets) => assets.Register(Name, new Template(Name, Build));
 
@@ -25,13 +25,15 @@ public static class PopupInfoTemplate
         strip.sprite = CharacterArt.Strip(Size);
         strip.raycastTarget = false;
         var popup = root.GameObject.AddComponent<PopupInfo>();
+        // It never punches or shrinks, but like every popup it names the object that would.
+        popup.MainObj = root.GameObject;
         popup.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         popup.canvasGroup.blocksRaycasts = false;
         popup.canvasGroup.interactable = false;
-        popup.icon = RewardItemTemplates.Picture(root, "Icon", new Vector2(-90, 0), new Vector2(76, 76), null);
-        popup.atkIcon = CharacterArt.Sword(new Vector2(76, 76));
-        popup.hpIcon = CharacterArt.Heart(new Vector2(76, 76));
-        popup.value = PopupStyle.Label(root, "Value", "", new Vector2(40, 2), new Vector2(180, 84), 56f);
+        popup.icon = RewardItemTemplates.Picture(root, "Icon", new Vector2(-105, 0), new Vector2(84, 84), null);
+        popup.atkIcon = CharacterArt.Sword(new Vector2(84, 84));
+        popup.hpIcon = CharacterArt.Heart(new Vector2(84, 84));
+        popup.value = PopupStyle.Label(root, "Value", "", new Vector2(45, 2), new Vector2(210, 94), 64f);
         popup.value.enableWordWrapping = false;
         PopupStyle.ShrinkToFit(popup.value);
         popup.upColor = Palette.MossLight;
