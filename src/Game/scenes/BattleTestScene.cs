@@ -250,7 +250,7 @@ public sealed class StandInCart : Component
     }
 
     /// <summary>The hero in his fur and bone helmet, idling on the top block.</summary>
-    private static void AddHero(EngineHost host, Transform cart, Vector3 at)
+    internal static void AddHero(EngineHost host, Transform cart, Vector3 at)
     {
         if (!host.Assets.Contains<SkeletonData>(HeroName)) host.Assets.RegisterFactory(HeroName, HeroRig.Build);
         var hero = new GameObject("Hero", cart);

@@ -6,25 +6,23 @@ using Engine.UI;
 namespace _Game.Scripts.Scenes;
 
 /// <summary>
-/// Views of the character page over the game scene: "character" (or "character:merge", the merge view), and its
-/// popups, "character-popup:ItemInfo:INDEX" (the item at that bag index), "character-popup:WeaponSlot:TYPE" (the slot
-/// of that kind) and "character-popup:MergeComplete" (the result of a merge of the bag's first item). With
-/// <c>--preset</c> they show the prepared bag. They are for looking at and photographing.
+/// The character page's views, reached through the screen and popup views: "screen:Character" (the bag scrolled part
+/// way), "screen:Character:Merge" (the merge view), "popup:ItemInfo:INDEX" (the bag item at that index against the
+/// worn one), "popup:WeaponSlot:TYPE" (the slot upgrade of that kind) and "popup:MergeComplete" (the result of merging
+/// the bag's first item). With <c>--preset</c> they show the prepared bag. They are for looking at and photographing.
 /// </summary>
 public static class CharacterViews
 {
-    public const string ScreenView = "character";
-    public const string PopupView = "character-popup";
+    /// <summary>The screen view's argument of the merge view.</summary>
+    public const string MergeScreen = "Character:Merge";
 
-    public static void Register(ViewRegistry views)
-    {
-        views.Register(ScreenView, "the character page: the dressed hero, his worn slots and the bag (character:merge for the merge view)", OpenScreen,
-            static arg => arg is null or "merge" ? null : "takes merge or nothing after the colon (character:merge)", argument: "merge");
-        views.Register(PopupView, "a popup of the character page (ItemInfo:INDEX, WeaponSlot:TYPE, MergeComplete)", OpenPopup,
-            CheckPopup, argument: "ItemInfo:INDEX|WeaponSlot:TYPE|MergeComplete");
-    }
+    public static readonly string[] Popups = ["ItemInfo:INDEX", "WeaponSlot:TYPE", "MergeComplete"];
 
-    private static string? CheckPopup(string? arg)
+    /// <summary>True when the popup view's argument names one of the page's popups (well formed or not).</summary>
+    public static bool IsPopup(string? arg) => (arg ?? "").Split(':')[0] is "ItemInfo" or "WeaponSlot" or "MergeComplete";
+
+    /// <summary>Why the popup view's argument cannot open a popup of the page; null when it can.</summary>
+    public static string? CheckPopup(string? arg)
     {
         var parts = (arg ?? "").Split(':');
         return parts[0] switch
@@ -36,30 +34,60 @@ public static class CharacterViews
         };
     }
 
-    /// <summary>The game scene with the popup host and the character page over it, shown.</summary>
-    private static void Load(EngineHost host, Action<CharacterScreen, PopupController> then)
+    /// <summary>
+    /// The game scene with the Character page switched to as by its bar button (a page of its own where the scene has
+    /// no home pages), then the merge view or one of its popups.
+    /// </summary>
+    public static void Open(EngineHost host, bool merge, string? popup)
     {
         PopupControllerTemplate.Register(host.Assets);
         var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
-        host.Scenes.LoadNow(GameScenes.Game);
-        host.StartRoutine(Open());
+        host.StartRoutine(OpenOverGame());
 
-        IEnumerator<object?> Open()
+        IEnumerator<object?> OpenOverGame()
         {
-            // The popup host hides every popup when it starts.
+            if (host.Scenes.ActiveScene.Name != GameScenes.Game && !host.Scenes.IsRegistered(GameScenes.Boot))
+            {
+                GameScenes.Register(host);
+                host.Scenes.LoadNow(GameScenes.Game);
+            }
+            yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
+            if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
+            // The popup host hides every popup when it starts; the home pages settle on their first frame.
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
-            var screen = CharacterScreen.Current ?? Page(host);
-            screen.Show();
-            then(screen, popups);
+            CharacterScreen screen;
+            if (GameScreenManager.HasInstance)
+            {
+                var manager = GameScreenManager.Instance;
+                if (manager.current != EGameScreen.Character)
+                {
+                    TaskBarContainer.instance?.Switch(manager.current, EGameScreen.Character);
+                    manager.Switch(EGameScreen.Character);
+                }
+                screen = CharacterScreen.Current ?? Page(host);
+            }
+            else
+            {
+                screen = CharacterScreen.Current ?? Page(host);
+                screen.Show();
+            }
+            if (merge) screen.OpenMerge();
+            else if (popup is not null) OpenPopup(popups, popup);
+            else if (screen.inventoryContainer?.scrollView is { } scroll)
+            {
+                // The bag a little way down, once its grid has been laid out.
+                yield return Wait.NextFrame;
+                scroll.verticalNormalizedPosition = 0.6f;
+            }
         }
     }
 
-    /// <summary>A page of its own over the game scene, for a game scene that has no character page.</summary>
+    /// <summary>A page of its own over the scene, for a scene that has no home pages (tests, a view without them).</summary>
     public static CharacterScreen Page(EngineHost host)
     {
         var go = new GameObject("CharacterPage");
-        go.AddComponent<Canvas>().sortingOrder = 8;
+        go.AddComponent<Canvas>().sortingOrder = HomeScreensTemplate.SortingOrder;
         var page = RectTransform.Create("CharacterScreen", RectTransform.Of(go));
         page.anchorMin = Vector2.Zero;
         page.anchorMax = Vector2.One;
@@ -68,38 +96,23 @@ public static class CharacterViews
         return CharacterScreenTemplate.Mount(page);
     }
 
-    private static void OpenScreen(EngineHost host, string? arg) => Load(host, (screen, _) =>
+    private static void OpenPopup(PopupController popups, string popup)
     {
-        if (arg == "merge") screen.OpenMerge();
-        else if (screen.inventoryContainer?.scrollView is { } scroll) host.StartRoutine(ScrollPartWay(scroll));
-    });
-
-    /// <summary>The bag scrolled a little way down, once its grid has been laid out.</summary>
-    private static IEnumerator<object?> ScrollPartWay(ScrollRect scroll)
-    {
-        yield return Wait.NextFrame;
-        scroll.verticalNormalizedPosition = 0.6f;
-    }
-
-    private static void OpenPopup(EngineHost host, string? arg)
-    {
-        var parts = arg!.Split(':');
-        Load(host, (_, popups) =>
+        var parts = popup.Split(':');
+        var bags = CharacterKit.Save.bags;
+        switch (parts[0])
         {
-            var bags = CharacterKit.Save.bags;
-            switch (parts[0])
-            {
-                case "ItemInfo":
-                    popups.PopupItemInfo?.Show(int.Parse(parts[1]));
-                    break;
-                case "WeaponSlot":
-                    var slot = CharacterKit.Slot(Enum.Parse<EEquipmentType>(parts[1]));
-                    if (slot is not null && InventoryManager.GetEquipment(slot.equipmentIndex) is { } worn) popups.PopupWeaponSlot?.Show(worn, slot.slotLevel);
-                    break;
-                default:
-                    if (bags.Count > 0) popups.PopupMergeComplete?.Show(new Equipment(bags[0].type, bags[0].equipmentId, (Grade)Math.Min((int)bags[0].tier + 1, (int)Grade.Exotic)));
-                    break;
-            }
-        });
+            case "ItemInfo":
+                popups.PopupItemInfo?.Show(int.Parse(parts[1]));
+                break;
+            case "WeaponSlot":
+                var slot = CharacterKit.Slot(Enum.Parse<EEquipmentType>(parts[1]));
+                if (slot is not null && InventoryManager.GetEquipment(slot.equipmentIndex) is { } worn) popups.PopupWeaponSlot?.Show(worn, slot.slotLevel);
+                break;
+            default:
+                if (bags.Count > 0)
+                    popups.PopupMergeComplete?.Show(new Equipment(bags[0].type, bags[0].equipmentId, (Grade)Math.Min((int)bags[0].tier + 1, (int)Grade.Exotic)));
+                break;
+        }
     }
 }

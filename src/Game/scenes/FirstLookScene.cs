@@ -113,6 +113,8 @@ internal static class FirstLookScene
         text.SortingLayerName = "FX";
 
         var home = HomeCanvasTemplate.Build(host);
+        var screens = HomeScreensTemplate.Build(host, home);
+        ShopPageContent.Mount(screens.Shop);
         BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
 

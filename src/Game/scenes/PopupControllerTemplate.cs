@@ -19,6 +19,9 @@ public static class PopupControllerTemplate
     /// <summary>The popups under the host, in drawing order, each with the host field it fills.</summary>
     private static readonly (string Template, Action<PopupController, GameObject> Assign)[] Popups =
     [
+        (PopupUnlockFeatureTemplate.Name, (h, go) => h.PopupUnlockFeature = go.GetComponent<PopupUnlockFeature>()),
+        (PopupWorldCompleteTemplate.Name, (h, go) => h.PopupWorldComplete = go.GetComponent<PopupWorldComplete>()),
+        (PopupChooseWeaponTemplate.Name, (h, go) => h.PopupChooseWeapon = go.GetComponent<PopupChooseWeapon>()),
         (PopupAlertTemplate.Name, (h, go) => h.PopupAlert = go.GetComponent<PopupAlert>()),
         (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
         (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
@@ -27,6 +30,10 @@ public static class PopupControllerTemplate
         (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
         // The wheel opens over either result popup.
         (LuckySpinTemplate.Name, (h, go) => h.PopupSpin = go.GetComponent<LuckySpin>()),
+        (PopupOpenChestTemplate.Name, (h, go) => h.PopupOpenChest = go.GetComponent<PopupOpenChest>()),
+        (PopupConfirmPurchaseTemplate.Name, (h, go) => h.PopupConfirmPurchase = go.GetComponent<PopupConfirmPurchase>()),
+        // The drop chances open over the chest and the purchase popups.
+        (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
         (PopupItemInfoTemplate.Name, (h, go) => h.PopupItemInfo = go.GetComponent<PopupItemInfo>()),
         (PopupWeaponSlotTemplate.Name, (h, go) => h.PopupWeaponSlot = go.GetComponent<PopupWeaponSlot>()),
         (PopupMergeCompleteTemplate.Name, (h, go) => h.PopupMergeComplete = go.GetComponent<PopupMergeComplete>()),
@@ -37,6 +44,9 @@ public static class PopupControllerTemplate
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
     public static void Register(AssetRegistry assets)
     {
+        PopupUnlockFeatureTemplate.Register(assets);
+        PopupWorldCompleteTemplate.Register(assets);
+        PopupChooseWeaponTemplate.Register(assets);
         PopupAlertTemplate.Register(assets);
         PopupConfirmTemplate.Register(assets);
         PopupWeaponInforTemplate.Register(assets);
@@ -50,6 +60,9 @@ public static class PopupControllerTemplate
         PopupMergeCompleteTemplate.Register(assets);
         PopupInfoTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
+        PopupOpenChestTemplate.Register(assets);
+        PopupConfirmPurchaseTemplate.Register(assets);
+        PopupChanceTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);
         assets.Register(Name, new Template(Name, Build));

@@ -23,20 +23,20 @@ public class PopupController : Component
     public BasePopup? PopupSetting;
     public BasePopup? PopupDebug;
     public FadeEffect? fadeEffect;
-    public BasePopup? PopupOpenChest;
+    public PopupOpenChest? PopupOpenChest;
     public PopupMergeComplete? PopupMergeComplete;
     public PopupItemInfo? PopupItemInfo;
     public PopupReward? PopupReward;
     public LuckySpin? PopupSpin;
-    public BasePopup? PopupConfirmPurchase;
-    public BasePopup? PopupWorldComplete;
+    public PopupConfirmPurchase? PopupConfirmPurchase;
+    public PopupWorldComplete? PopupWorldComplete;
     public PopupCoinReward? PopupCoinReward;
     public PopupWeaponSlot? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
-    public BasePopup? PopupChooseWeapon;
+    public PopupChooseWeapon? PopupChooseWeapon;
     public BasePopup? PopupEvolution;
-    public BasePopup? PopupUnlockFeature;
-    public BasePopup? PopupChance;
+    public PopupUnlockFeature? PopupUnlockFeature;
+    public PopupChance? PopupChance;
     public PopupPause? PopupPause;
     public PopupInfo? PopupInfo;
 

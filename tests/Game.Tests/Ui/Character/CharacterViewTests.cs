@@ -28,11 +28,11 @@ public class CharacterViewTests
     }
 
     [Theory]
-    [InlineData("character")]
-    [InlineData("character:merge")]
-    [InlineData("character-popup:ItemInfo:2")]
-    [InlineData("character-popup:WeaponSlot:Armor")]
-    [InlineData("character-popup:MergeComplete")]
+    [InlineData("screen:Character")]
+    [InlineData("screen:Character:Merge")]
+    [InlineData("popup:ItemInfo:2")]
+    [InlineData("popup:WeaponSlot:Armor")]
+    [InlineData("popup:MergeComplete")]
     public void The_views_open_the_page_and_its_popups_over_the_game_scene(string request)
     {
         using var host = new TestHost(width: 1280, height: 720, withDataDirectory: true);
@@ -47,7 +47,9 @@ public class CharacterViewTests
         Assert.Null(error);
         var screen = CharacterScreen.Current!;
         Assert.True(screen.GameObject.ActiveInHierarchy);
-        Assert.Equal(request == "character:merge", screen.IsShowMerge);
+        Assert.Same(GameScreenManager.Instance.GetScreen(EGameScreen.Character), screen);
+        Assert.Equal(EGameScreen.Character, GameScreenManager.Instance.current);
+        Assert.Equal(request == "screen:Character:Merge", screen.IsShowMerge);
         var popups = PopupController.Instance;
         Assert.Equal(request.Contains("ItemInfo"), popups.PopupItemInfo!.IsShown);
         Assert.Equal(request.Contains("WeaponSlot"), popups.PopupWeaponSlot!.IsShown);
@@ -55,11 +57,11 @@ public class CharacterViewTests
     }
 
     [Theory]
-    [InlineData("character:bag")]
-    [InlineData("character-popup")]
-    [InlineData("character-popup:ItemInfo:x")]
-    [InlineData("character-popup:WeaponSlot:2")]
-    [InlineData("character-popup:Chest")]
+    [InlineData("screen:Character:Bag")]
+    [InlineData("popup:ItemInfo")]
+    [InlineData("popup:ItemInfo:x")]
+    [InlineData("popup:WeaponSlot:2")]
+    [InlineData("popup:MergeComplete:1")]
     public void A_view_refuses_what_it_does_not_know(string request)
     {
         var views = new ViewRegistry();

@@ -7,7 +7,7 @@ using Engine.UI;
 /// A bag item opens its details, a worn slot its upgrade, and Merge switches the bag to the merge view. Items never
 /// leave the bag when worn: a worn slot keeps the bag index of its item and its own level.
 /// </summary>
-public class CharacterScreen : Component
+public class CharacterScreen : GameScreen
 {
     public InventoryContainer? inventoryContainer;
     public InventoryMergeContainer? inventoryMergeContainer;
@@ -24,11 +24,15 @@ public class CharacterScreen : Component
 
     private bool _hooked;
 
-    /// <summary>The running game's character page, or null when there is none.</summary>
+    /// <summary>
+    /// The running game's character page: the screen manager's Character page, else the last page made in this host
+    /// (a page shown alone); null when there is none.
+    /// </summary>
     public static CharacterScreen? Current
     {
         get
         {
+            if (GameScreenManager.HasInstance && GameScreenManager.Instance.GetScreen(EGameScreen.Character) is CharacterScreen page) return page;
             var screen = PerHost.Get<CharacterScreen>();
             return screen is not null && !screen.IsDestroyed ? screen : null;
         }
@@ -53,7 +57,7 @@ public class CharacterScreen : Component
     }
 
     /// <summary>Opens the page in Tier order with the bag and the worn slots rebuilt, out of the merge view.</summary>
-    public void Show()
+    public override void Show()
     {
         Hook();
         sortType = ESortType.Tier;
@@ -61,7 +65,7 @@ public class CharacterScreen : Component
         inventoryContainer?.InitData(sortType);
         equipmentContainer?.InitData();
         ToggleMerge(false);
-        GameObject.SetActive(true);
+        base.Show();
     }
 
     /// <summary>Rebuilds the worn slots and the bag, in the order the sort label shows.</summary>
