@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Qel.MOD;
+using _Game.Scripts.Helpers;
 
 namespace _Game.Scripts.UI;
 
@@ -146,18 +146,7 @@ public static class CharacterKit
     }
 
     /// <summary>An event with text parameters in the order given.</summary>
-    public static void LogEvent(string eventName, params (string Name, string Value)[] parameters)
-    {
-        QelAnalytics analytics = QelMOD.Analytics;
-        if (parameters.Length == 0)
-        {
-            analytics.LogEvent(eventName);
-            return;
-        }
-        var map = new Dictionary<string, string>(parameters.Length);
-        foreach (var (name, value) in parameters) map[name] = value;
-        analytics.LogEvent(eventName, map);
-    }
+    public static void LogEvent(string eventName, params (string Name, string Value)[] parameters) => GameEvents.Log(eventName, parameters);
 
     /// <summary>Destroys every child of a parent at once.</summary>
     public static void Clear(Transform? parent)
