@@ -11,16 +11,16 @@ namespace _Game.Scripts.Scenes;
 /// </summary>
 public static class ScreenViews
 {
-    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups];
+    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups, .. SettingsViews.Popups];
 
     public static void Register(ViewRegistry views)
     {
         views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Character:Merge, screen:Weapon, screen:Dungeon)", OpenScreen,
             static name => name == CharacterViews.MergeScreen || (Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _))
                 ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
-        views.Register("popup", "a progress, shop or character popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:ItemInfo:INDEX, popup:WeaponSlot:TYPE, popup:MergeComplete)", OpenPopup,
+        views.Register("popup", "a progress, shop, settings, developer or character popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug, popup:ItemInfo:INDEX, popup:WeaponSlot:TYPE, popup:MergeComplete)", OpenPopup,
             static name => CharacterViews.IsPopup(name) ? CharacterViews.CheckPopup(name)
-                : Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, ItemInfo:INDEX, WeaponSlot:TYPE or MergeComplete after the colon",
+                : Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting, Debug, ItemInfo:INDEX, WeaponSlot:TYPE or MergeComplete after the colon",
             argument: string.Join("|", [.. Popups, .. CharacterViews.Popups]));
     }
 
@@ -66,6 +66,11 @@ public static class ScreenViews
         if (Array.IndexOf(ShopViews.Popups, name) >= 0)
         {
             ShopViews.Open(host, name, null);
+            return;
+        }
+        if (Array.IndexOf(SettingsViews.Popups, name) >= 0)
+        {
+            SettingsViews.OpenPopup(host, name);
             return;
         }
         var save = DataManager.Instance.SaveGameData;
