@@ -37,6 +37,22 @@ public static class CharacterItemTemplates
         return assets.Load<Template>(name)!;
     }
 
+    /// <summary>
+    /// The item side of a character popup: the item's large grade frame and icon at <paramref name="iconY"/> and its
+    /// description at <paramref name="descriptionY"/> below, under a box of the given place and size.
+    /// </summary>
+    public static (RectTransform Side, Image Frame, Image Icon, Text Description) ItemSide(RectTransform main, Vector2 at, Vector2 size, float iconY, float descriptionY)
+    {
+        var side = PopupStyle.Box(main, "IconSide", at, size);
+        var frame = RewardItemTemplates.Picture(side, "Frame", new Vector2(0, iconY), new Vector2(220, 220), null);
+        var icon = RewardItemTemplates.Picture(side, "Icon", new Vector2(0, iconY + 6), new Vector2(164, 164), null);
+        icon.preserveAspect = true;
+        var description = PopupStyle.Label(side, "Description", "", new Vector2(0, descriptionY), new Vector2(size.X - 20, 200), 30f, Palette.BodyText, titleLook: false);
+        description.fontStyle = FontStyles.Normal;
+        PopupStyle.ShrinkToFit(description);
+        return (side, frame, icon, description);
+    }
+
     /// <summary>A template's root rectangle of the given size under <paramref name="parent"/> (or alone).</summary>
     public static RectTransform Root(Transform? parent, string name, Vector2 size)
     {

@@ -40,22 +40,14 @@ public static class CharacterViews
     /// </summary>
     public static void Open(EngineHost host, bool merge, string? popup)
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
-        host.StartRoutine(OpenOverGame());
-
-        IEnumerator<object?> OpenOverGame()
+        if (host.Scenes.ActiveScene.Name != GameScenes.Game && !host.Scenes.IsRegistered(GameScenes.Boot))
         {
-            if (host.Scenes.ActiveScene.Name != GameScenes.Game && !host.Scenes.IsRegistered(GameScenes.Boot))
-            {
-                GameScenes.Register(host);
-                host.Scenes.LoadNow(GameScenes.Game);
-            }
-            yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
+            GameScenes.Register(host);
+            host.Scenes.LoadNow(GameScenes.Game);
+        }
+        GameViews.OpenOverGame(host, popups =>
+        {
             if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
-            // The popup host hides every popup when it starts; the home pages settle on their first frame.
-            yield return Wait.NextFrame;
-            yield return Wait.NextFrame;
             CharacterScreen screen;
             if (GameScreenManager.HasInstance)
             {
@@ -74,13 +66,15 @@ public static class CharacterViews
             }
             if (merge) screen.OpenMerge();
             else if (popup is not null) OpenPopup(popups, popup);
-            else if (screen.inventoryContainer?.scrollView is { } scroll)
-            {
-                // The bag a little way down, once its grid has been laid out.
-                yield return Wait.NextFrame;
-                scroll.verticalNormalizedPosition = 0.6f;
-            }
-        }
+            else if (screen.inventoryContainer?.scrollView is { } scroll) host.StartRoutine(ScrollPartWay(scroll));
+        });
+    }
+
+    /// <summary>The bag a little way down, once its grid has been laid out.</summary>
+    private static IEnumerator<object?> ScrollPartWay(ScrollRect scroll)
+    {
+        yield return Wait.NextFrame;
+        scroll.verticalNormalizedPosition = 0.6f;
     }
 
     /// <summary>A page of its own over the scene, for a scene that has no home pages (tests, a view without them).</summary>

@@ -30,11 +30,9 @@ public static class PopupItemInfoTemplate
         popup.titleTxt = frame.Title;
         frame.Body.GameObject.SetActive(false);
 
-        var left = PopupStyle.Box(frame.Main, "IconSide", new Vector2(-360, 20), new Vector2(420, 560));
+        var (left, tier, icon, description) = CharacterItemTemplates.ItemSide(frame.Main, new Vector2(-360, 20), new Vector2(420, 560), 140, -170);
         var side = left.GameObject.AddComponent<IconSideItemInfo>();
-        side.tier = RewardItemTemplates.Picture(left, "Frame", new Vector2(0, 140), new Vector2(220, 220), null);
-        side.icon = RewardItemTemplates.Picture(left, "Icon", new Vector2(0, 146), new Vector2(164, 164), null);
-        side.icon.preserveAspect = true;
+        (side.tier, side.icon, side.descriptionTxt) = (tier, icon, description);
         side.levelTxt = PopupStyle.Label(left, "Level", "LV.1", new Vector2(0, 20), new Vector2(200, 40), 30f);
         side.levelTxt.GameObject.SetActive(false);
         var statStrip = RewardItemTemplates.Picture(left, "StatStrip", new Vector2(0, -20), new Vector2(380, 76), CharacterArt.Row(new Vector2(380, 76))).rectTransform;
@@ -45,9 +43,6 @@ public static class PopupItemInfoTemplate
         side.configTxt.fontStyle = FontStyles.Bold;
         side.configTxt.enableWordWrapping = false;
         PopupStyle.ShrinkToFit(side.configTxt);
-        side.descriptionTxt = PopupStyle.Label(left, "Description", "", new Vector2(0, -170), new Vector2(400, 200), 30f, Palette.BodyText, titleLook: false);
-        side.descriptionTxt.fontStyle = FontStyles.Normal;
-        PopupStyle.ShrinkToFit(side.descriptionTxt);
         popup.iconSideItemInfo = side;
 
         var traits = PopupStyle.Box(frame.Main, "Traits", new Vector2(230, 40), new Vector2(640, 500));

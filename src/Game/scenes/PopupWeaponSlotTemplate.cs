@@ -26,14 +26,9 @@ public static class PopupWeaponSlotTemplate
         popup.titleLevelTxt = frame.Title;
         frame.Body.GameObject.SetActive(false);
 
-        var left = PopupStyle.Box(frame.Main, "IconSide", new Vector2(-300, 30), new Vector2(440, 500));
+        var (left, tier, icon, description) = CharacterItemTemplates.ItemSide(frame.Main, new Vector2(-300, 30), new Vector2(440, 500), 110, -120);
         var side = left.GameObject.AddComponent<IconSideWeaponSlot>();
-        side.tier = RewardItemTemplates.Picture(left, "Frame", new Vector2(0, 110), new Vector2(220, 220), null);
-        side.icon = RewardItemTemplates.Picture(left, "Icon", new Vector2(0, 116), new Vector2(164, 164), null);
-        side.icon.preserveAspect = true;
-        side.description = PopupStyle.Label(left, "Description", "", new Vector2(0, -120), new Vector2(420, 200), 30f, Palette.BodyText, titleLook: false);
-        side.description.fontStyle = FontStyles.Normal;
-        PopupStyle.ShrinkToFit(side.description);
+        (side.tier, side.icon, side.description) = (tier, icon, description);
         popup.iconSideWeaponSlot = side;
 
         var right = PopupStyle.Box(frame.Main, "CostSide", new Vector2(250, 30), new Vector2(560, 500));
