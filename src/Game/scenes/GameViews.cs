@@ -24,6 +24,7 @@ public static class GameViews
         HeroViews.Register(views);
         BossViews.Register(views);
         SettingsViews.Register(views);
+        WeaponSkillsView.Register(views);
         views.SetPlay(PressPlay);
     }
 
