@@ -42,8 +42,11 @@ public static class BattleLayers
     public const int EnemyBullet = 23;
     public const int BulletBlocker = 24;
 
-    /// <summary>Every layer an enemy of the battle can be on.</summary>
-    public const int EnemyMask = (1 << Lane1) | (1 << Lane2) | (1 << Lane3) | (1 << FlyEnemy) | (1 << Boss) | (1 << BossDelay);
+    /// <summary>
+    /// Every layer a living enemy can be on: what the weapons scan and strike. A dying boss lies on "BossDelay", outside
+    /// it, so no weapon aims at it.
+    /// </summary>
+    public const int EnemyMask = (1 << Lane1) | (1 << Lane2) | (1 << Lane3) | (1 << FlyEnemy) | (1 << Boss);
 
     private static readonly (int Layer, string Name)[] Names =
     [
@@ -85,7 +88,12 @@ public static class BattleLayers
             layers.SetCollision(e, Player, true);
             layers.SetCollision(e, Block, true);
         }
-        for (var lane = 0; lane < LaneCount; lane++) layers.SetCollision(Boss, RoadLayer(lane), true);
+        // A boss walks the roads; dying, it still lies on them.
+        for (var lane = 0; lane < LaneCount; lane++)
+        {
+            layers.SetCollision(Boss, RoadLayer(lane), true);
+            layers.SetCollision(BossDelay, RoadLayer(lane), true);
+        }
         layers.SetCollision(Bullet, Ground, true);
         layers.SetCollision(Bullet, Base, true);
         layers.SetCollision(Bullet, BulletBlocker, true);

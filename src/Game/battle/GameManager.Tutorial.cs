@@ -5,12 +5,7 @@ using Engine.UI;
 // The battle controller's part in the first tutorial: the buttons the tutorial listens to and the weapon step's aim.
 public partial class GameManager
 {
-    /// <summary>The Play button.</summary>
-    public Button? playBtn;
-
-    /// <summary>The hero's own skill button (his sub weapon).</summary>
-    public SkillButton? playerSpecialSkillButton;
-
+    // The Play button and the hero's skill button the tutorial listens to are the controller's own fields.
     /// <summary>The first tutorial's step whose hole and hand <see cref="SetHighlightTarget"/> aims: the first weapon purchase.</summary>
     public TutorialStep? step;
 

@@ -127,7 +127,8 @@ public static class EnemyTemplates
             enemy.shadow = shadow;
             go.AddComponent<MoveComponent>();
         }
-        EnemyAttackTemplates.Attach(go, enemy, def.id, def.attack);
+        var attack = EnemyAttackTemplates.Attach(go, enemy, def.id, def.attack);
+        HumanLooks.Attach(go, enemy, def, skeleton, attack);
         if (def.movement == EnemyMovement.Climb)
         {
             var jump = go.AddComponent<JumpComponent>();

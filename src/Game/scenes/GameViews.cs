@@ -22,7 +22,9 @@ public static class GameViews
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);
+        BossViews.Register(views);
         SettingsViews.Register(views);
+        WeaponSkillsView.Register(views);
         views.SetPlay(PressPlay);
     }
 

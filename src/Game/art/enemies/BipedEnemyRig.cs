@@ -9,6 +9,9 @@ public enum EnemyHandWeapon
     Sling,
     Pot,
     Boulder,
+    Axe,
+    Spear,
+    Blowpipe,
 }
 
 /// <summary>The look of a two-legged foe: its size, colours, build and weapon.</summary>
@@ -52,9 +55,13 @@ public static class BipedEnemyRig
         d.AddSlot("arm_back", "arm_back", new Attachment("arm", Arm(s, b, armLength, skinShade), y: -armLength / 2));
         d.AddSlot("leg_front", "leg_front", new Attachment("leg", Leg(s, b, look.Skin), y: -0.36f * s));
         d.AddSlot("torso", "torso", new Attachment("torso", Torso(s, b, look), y: 0.3f * s));
+        // The look parts a human foe's skins fill in (empty in the set-up look).
+        foreach (var part in RaiderLooks.TorsoParts) d.AddSlot(part, "torso").AttachmentName = part;
         d.AddSlot("head", "head", new Attachment("head", Head(s, look), y: 0.2f * s));
+        foreach (var part in RaiderLooks.HeadParts) d.AddSlot(part, "head").AttachmentName = part;
         if (look.Weapon != EnemyHandWeapon.None) d.AddSlot("weapon", "weapon", new Attachment("weapon", Weapon(s, look.Weapon)));
         d.AddSlot("arm_front", "arm_front", new Attachment("arm", Arm(s, b, armLength, look.Skin), y: -armLength / 2));
+        RaiderLooks.AddSkins(d, s, b);
 
         d.AddAnimation("run", 0.5f)
             .Rotate("leg_front", (0, 32), (0.25f, -32), (0.5f, 32))
@@ -123,7 +130,7 @@ public static class BipedEnemyRig
         .RoundedRect(Vector2.Zero, new Vector2(0.17f * s * b, 0.58f * s), 0.08f * s, c, Ink)
         .RoundedRect(new Vector2(-0.06f * s, -0.3f * s), new Vector2(0.28f * s * b, 0.1f * s), 0.05f * s, Palette.Darker(c, 0.2f), Ink);
 
-    private static Drawing Weapon(float s, EnemyHandWeapon weapon) => weapon switch
+    internal static Drawing Weapon(float s, EnemyHandWeapon weapon) => weapon switch
     {
         EnemyHandWeapon.Club => new Drawing()
             .RoundedPolygon([new(-0.04f * s, 0), new(0.04f * s, 0), new(0.09f * s, -0.55f * s), new(-0.1f * s, -0.58f * s)], 0.06f * s,
@@ -139,6 +146,18 @@ public static class BipedEnemyRig
         EnemyHandWeapon.Boulder => new Drawing()
             .RoundedPolygon([new(-0.22f * s, -0.05f * s), new(-0.1f * s, 0.15f * s), new(0.2f * s, 0.1f * s), new(0.25f * s, -0.2f * s), new(0, -0.3f * s)],
                 0.08f * s, Paint.Vertical(Palette.Stone, Palette.StoneDark), Ink),
+        EnemyHandWeapon.Axe => new Drawing()
+            .RoundedRect(new Vector2(0, -0.28f * s), new Vector2(0.07f * s, 0.6f * s), 0.03f * s, Paint.Vertical(Palette.Wood, Palette.WoodDark), Ink)
+            .RoundedPolygon([new(-0.03f * s, -0.45f * s), new(-0.26f * s, -0.4f * s), new(-0.3f * s, -0.62f * s), new(-0.03f * s, -0.6f * s)], 0.04f * s,
+                Paint.Vertical(Palette.StoneLight, Palette.StoneDark), Ink)
+            .Line(new Vector2(0.03f * s, -0.5f * s), new Vector2(-0.03f * s, -0.56f * s), 0.03f * s, Palette.Blood),
+        EnemyHandWeapon.Spear => new Drawing()
+            .RoundedRect(new Vector2(0, -0.2f * s), new Vector2(0.05f * s, 1.1f * s), 0.02f * s, Paint.Vertical(Palette.WoodLight, Palette.WoodDark), Ink)
+            .RoundedPolygon([new(-0.07f * s, -0.72f * s), new(0, -0.95f * s), new(0.07f * s, -0.72f * s)], 0.01f, Paint.Vertical(Palette.StoneLight, Palette.StoneDark), Ink),
+        EnemyHandWeapon.Blowpipe => new Drawing()
+            .RoundedRect(new Vector2(0, -0.3f * s), new Vector2(0.05f * s, 0.75f * s), 0.02f * s, Paint.Vertical(Palette.Leaf, Palette.LeafDark), Ink)
+            .Line(new Vector2(-0.03f * s, -0.1f * s), new Vector2(0.03f * s, -0.1f * s), 0.03f * s, Palette.Bone)
+            .Line(new Vector2(-0.03f * s, -0.45f * s), new Vector2(0.03f * s, -0.45f * s), 0.03f * s, Palette.Bone),
         _ => new Drawing(),
     };
 }

@@ -135,9 +135,21 @@ public abstract class Weapon : Component, IWeapon
     public void PlayAnimation(string name, bool loop, float timeScale)
     {
         if (weaponSkeleton is null) return;
-        weaponSkeleton.PlayAnimation(name, loop);
+        // The same animation again restarts its entry, so a weapon that swings once per shot makes nothing new.
+        if (weaponSkeleton.AnimationState?.GetCurrent(0) is { } current && current.Animation.Name == name)
+        {
+            current.TrackTime = 0;
+            current.Loop = loop;
+        }
+        else
+        {
+            weaponSkeleton.PlayAnimation(name, loop);
+        }
         weaponSkeleton.TimeScale = timeScale;
     }
+
+    /// <summary>True while the named animation is the one on track 0.</summary>
+    public bool IsPlayingAnimation(string name) => weaponSkeleton?.AnimationState?.GetCurrent(0)?.Animation.Name == name;
 
     /// <summary>The skill look: the weapon's rig glows.</summary>
     public void SetBoosterMaterial()

@@ -224,6 +224,7 @@ public sealed class BaseTests
         var stage = kit.Build(world);
         var boss = stage.Game.levelData!.listBoss[0];
         kit.RegisterBoss(boss);
+        kit.KeepStackStanding();
         stage.Play();
 
         var done = kit.Host.RunUntil(() => stage.Game.boss is not null, maxFrames: 20_000, delta: 0.05f);

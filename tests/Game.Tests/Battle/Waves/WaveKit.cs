@@ -56,6 +56,24 @@ internal sealed class WaveKit : IDisposable
         return Stage;
     }
 
+    /// <summary>
+    /// Enemies strike back at the stack; a test of the road and the bases keeps every block at full health, so the
+    /// stack's weapons fight on.
+    /// </summary>
+    public void KeepStackStanding() => Stage.Stack.GameObject.AddComponent<StackMender>().stack = Stage.Stack;
+
+    private sealed class StackMender : Component
+    {
+        public BlockContainer? stack;
+
+        protected override void Update()
+        {
+            if (stack is null) return;
+            foreach (var block in stack.blocks)
+                if (block.health > 0) block.health = block.initHealth;
+        }
+    }
+
     /// <summary>A stand-in for the boss of a kind, so the entry has something to place.</summary>
     public void RegisterBoss(string kind) =>
         Host.Assets.Register(BossTemplates.Prefix + kind, new Template("boss", parent =>

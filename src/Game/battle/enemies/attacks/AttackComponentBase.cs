@@ -126,13 +126,36 @@ public abstract class AttackComponentBase : Component
     private static (bool Lost, bool Won) BattleState =>
         GameManager.HasInstance ? (GameManager.Instance.isLose, GameManager.Instance.isWin) : (false, false);
 
+    private readonly Collider2D[] _found = new Collider2D[8];
+
+    /// <summary>
+    /// The look of the single-target kinds: the first hero or block within the radius of the attack point. Other
+    /// things on those layers (the cart's bed holds up the stack on the blocks' layer) are taken only when nothing
+    /// better is in reach, so an enemy at the cart strikes the bottom block rather than the bed.
+    /// </summary>
+    protected Collider2D? FindTarget(float radius)
+    {
+        var n = Physics2D.OverlapCircleNonAlloc(AttackPoint, radius, _found, layerPlayer);
+        Collider2D? target = null, other = null;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _found[i];
+            _found[i] = null!;
+            if (target is null && IsTarget(c)) target = c;
+            other ??= c;
+        }
+        return target ?? other;
+    }
+
+    private static bool IsTarget(Collider2D c) => c.CompareTag(BattleLayers.TagPlayer) || c.CompareTag(BattleLayers.TagBlock);
+
     /// <summary>
     /// Hits a found collider: the hero and blocks take the enemy's damage; anything else is no target and is reported.
     /// Answers whether it hit.
     /// </summary>
     protected bool Strike(Collider2D found)
     {
-        if (found.CompareTag(BattleLayers.TagPlayer) || found.CompareTag(BattleLayers.TagBlock))
+        if (IsTarget(found))
         {
             found.GetComponentInParent<IDamageable>()?.CheckHeal(enemy!.damage, EBulletType.Normal);
             return true;

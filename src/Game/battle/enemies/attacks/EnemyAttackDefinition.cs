@@ -11,8 +11,7 @@ public class AttackPoint
 /// </summary>
 public class EnemyAttackDefinition
 {
-    /// <summary>The id of the enemy template of "Enemies" (or of a boss of "Bosses").</summary>
-    [ContentRequired]
+    /// <summary>The id of the enemy template of "Enemies" (a boss's own attack takes the boss's id).</summary>
     public string enemy = "";
 
     public EnemyAttackKind kind;

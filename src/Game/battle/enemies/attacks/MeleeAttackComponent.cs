@@ -12,7 +12,7 @@ public class MeleeAttackComponent : AttackComponentBase
 
     public override void CheckIfPlayerInAttackArea()
     {
-        target = Physics2D.OverlapCircle(AttackPoint, radius, layerPlayer);
+        target = FindTarget(radius);
         hasPlayerInAttackRange = target is not null;
     }
 

@@ -31,7 +31,7 @@ public class RangerAttackComponent : AttackComponentBase
 
     public override void CheckIfPlayerInAttackArea()
     {
-        target = Physics2D.OverlapCircle(AttackPoint, radius, layerPlayer);
+        target = FindTarget(radius);
         hasPlayerInAttackRange = target is not null;
     }
 

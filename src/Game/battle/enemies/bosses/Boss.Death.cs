@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using Vector2 = System.Numerics.Vector2;
 
 // The boss's death, the victory it brings and the move to the next world.
 public abstract partial class Boss
@@ -15,12 +13,6 @@ public abstract partial class Boss
         SetAnimation(EnemyAnimationState.Die);
         SetLayer(BattleLayers.BossDelay);
         isMoving = false;
-        // Off the road's layer the body would fall through it: the corpse stays where it fell.
-        if (rb2d is not null)
-        {
-            rb2d.Velocity = Vector2.Zero;
-            rb2d.GravityScale = 0;
-        }
         StartRoutine(DeathSequence());
     }
 
@@ -35,6 +27,7 @@ public abstract partial class Boss
         var tries = save.TryLevel;
         BossBattle.Win();
         BossBattle.GetFinalReward();
+        if (BossBattle.IsScratch) yield break;
         BossReports.Kill(world, tries);
         ResetData();
     }

@@ -65,9 +65,12 @@ public abstract partial class Boss : BaseEnemy
         if (Physics2D.OverlapBox(Position2D, size, 0, layerPlayer) is null) return;
         isMoving = false;
         isShowedAppearAnim = true;
-        var save = DataManager.Instance.SaveGameData;
-        BossReports.Fight(save.WorldLevel, save.TryLevel, save.TryBoss);
-        save.TryBoss += 1;
+        if (!BossBattle.IsScratch)
+        {
+            var save = DataManager.Instance.SaveGameData;
+            BossReports.Fight(save.WorldLevel, save.TryLevel, save.TryBoss);
+            save.TryBoss += 1;
+        }
         StartRoutine(HideCoverLater());
         StartRoutine(ShowAppearAnimation(() => isFinishedAppearAnim = true));
     }
@@ -150,6 +153,8 @@ public abstract partial class Boss : BaseEnemy
 
     protected void Play(string name, bool loop)
     {
+        // Once dead the body only plays its death: a later step of the appearance changes nothing.
+        if (isDeath && name != dieAnimation) return;
         var anim = bossSkel?.AnimationState;
         if (anim is null || bossSkel!.SkeletonData?.FindAnimation(name) is null) return;
         anim.SetAnimation(0, name, loop);

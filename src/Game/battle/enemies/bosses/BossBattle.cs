@@ -6,6 +6,9 @@ public static class BossBattle
 {
     public static bool IsLost => GameManager.HasInstance && GameManager.Instance.isLose;
 
+    /// <summary>A battle of the test scene or a view: the player's records and reports are left alone.</summary>
+    public static bool IsScratch => GameManager.HasInstance && GameManager.Instance.isScratchBattle;
+
     public static void HideCover()
     {
         if (GameManager.HasInstance) GameManager.Instance.coverBoss?.SetActive(false);

@@ -53,7 +53,6 @@ public static class BossContent
                 report.Error($"{at}.skin", $"\"{b.rig}\" in \"{b.skin}\" is the look of world {sameLook.world} too");
             if (kept.Find(k => k.@class == b.@class && k.attack.kind == b.attack.kind) is { } sameBlow)
                 report.Error($"{at}.attack.kind", $"{b.@class} striking by {b.attack.kind} is world {sameBlow.world}'s fight too");
-            b.attack.enemy = b.id;
             kept.Add(b);
         }
         table.bosses = kept;

@@ -43,7 +43,8 @@ public static class BossFactory
         var skeleton = body.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = BossRigs.Get(def.rig);
         skeleton.InitialSkinName = def.skin;
-        skeleton.AnimationName = "walk";
+        // Until its fight the boss walks in its idle look (the ape, hidden, in its fall).
+        skeleton.AnimationName = def.@class == BossClass.Gorila ? "fall" : "idle";
         skeleton.SortingOrder = BodyOrder;
 
         var top = def.collider.offsetY + def.collider.height / 2;

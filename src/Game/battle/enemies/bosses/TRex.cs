@@ -14,9 +14,12 @@ public class TRex : Boss
 
     protected override void Start() => ListenToBody(OnBodyEvent);
 
-    private void OnBodyEvent(TrackEntry entry, AnimationEvent e)
+    private void OnBodyEvent(TrackEntry entry, AnimationEvent e) => OnBodyEvent(e.Data.Name);
+
+    /// <summary>The body's animation event of that name.</summary>
+    internal void OnBodyEvent(string name)
     {
-        switch (e.Data.Name)
+        switch (name)
         {
             case "foot":
                 ShakeCamera(0.2f);
