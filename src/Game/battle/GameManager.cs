@@ -34,6 +34,12 @@ public partial class GameManager : Component
     /// <summary>The energy costs of the special skills.</summary>
     public WeaponEnergyConfig energyConfig = new();
 
+    /// <summary>The hero's own skill button (his sub weapon).</summary>
+    public SkillButton? playerSpecialSkillButton;
+
+    /// <summary>The Play button of the home view.</summary>
+    public Button? playBtn;
+
     /// <summary>The player (the hero on the stack).</summary>
     public Player? player;
 
