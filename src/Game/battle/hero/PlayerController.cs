@@ -92,7 +92,8 @@ public sealed class PlayerController : Component
     {
         foreach (var c in listColliders)
         {
-            if (c is null || c.IsDestroyed) continue;
+            // A fallen block's collider has already left the world with its object.
+            if (c is null || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             var rb = c.AttachedRigidbody ?? c.GetComponentInParent<Rigidbody2D>();
             c.Enabled = false;
             if (rb is not null) rb.IsKinematic = true;
