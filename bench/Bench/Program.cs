@@ -14,6 +14,7 @@ public static class Program
         if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
         if (args.Length == 0 || args.Contains("sound")) SoundBankBench.Run();
         if (args.Length == 0 || args.Contains("events")) EventsBench.Run();
+        if (args.Length == 0 || args.Contains("boot")) BootBench.Run();
         return 0;
     }
 }

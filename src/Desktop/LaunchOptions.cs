@@ -6,7 +6,7 @@ namespace StoneCart.Desktop;
 public sealed record LaunchOptions(string DataDirectory, int Frames, string? Screenshot, int? Seed)
 {
     public const string Usage =
-        "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N] [--show VIEW[:ARG] | --show list] [--preset FILE] [--play] [--msaa]";
+        "Usage: StoneCart [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--seed N] [--show VIEW[:ARG] | --show list | --scene NAME] [--preset FILE] [--play] [--msaa]";
 
     /// <summary>The view to open over the first scene ("name" or "name:argument"), or "list"; null opens the game as usual.</summary>
     public string? Show { get; init; }
@@ -58,6 +58,10 @@ public sealed record LaunchOptions(string DataDirectory, int Frames, string? Scr
                     break;
                 case "--show":
                     if (string.IsNullOrWhiteSpace(show = Value())) return Refuse("--show needs a view (--show list lists them)", out error);
+                    break;
+                // A scene that is offered as a view (the suite's demonstration scenes) opens the same way.
+                case "--scene":
+                    if (string.IsNullOrWhiteSpace(show = Value())) return Refuse("--scene needs a scene name (--show list lists them)", out error);
                     break;
                 case "--preset":
                     if (string.IsNullOrWhiteSpace(preset = Value())) return Refuse("--preset needs a file", out error);

@@ -84,6 +84,7 @@ public static class Program
     {
         var views = new ViewRegistry();
         GameViews.Register(views);
+        QelPlugins.Demo.SuiteViews.Register(views);
         return views;
     }
 

@@ -37,6 +37,7 @@ public class LaunchOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", " ")]
     [InlineData("--show")]
+    [InlineData("--scene")]
     [InlineData("--alert", "Hello")]
     [InlineData("--fullscreen")]
     // A value never starts with "--": no folder named "--seed", no "unknown option '120'".

@@ -85,6 +85,68 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public async Task The_cross_promotion_home_scene_shows_its_frame_and_list_filled_from_the_local_server()
+    {
+        var launcher = LauncherOrSkip();
+        var dir = Directory.CreateTempSubdirectory("stonecart-promo-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var data = Path.Combine(dir, "data");
+            string[] args = ["--frames", "240", "--screenshot", shot, "--data-dir", data, "--scene", "Home_Example"];
+            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
+
+            Assert.Equal(0, run.ExitCode);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            // The frame's middle and the first list tile's middle show posters, not the screen's sand backdrop.
+            foreach (var (x, y, what) in new[] { (0.615, 0.36, "frame"), (0.43, 0.76, "first list tile"), (0.8, 0.76, "third list tile") })
+            {
+                var at = ((int)(img.Height * y) * img.Width + (int)(img.Width * x)) * 3;
+                var (r, g, b) = (img.Data[at], img.Data[at + 1], img.Data[at + 2]);
+                Assert.False(Math.Abs(r - 237) < 8 && Math.Abs(g - 219) < 8 && Math.Abs(b - 184) < 8, $"the {what} is empty ({r}, {g}, {b})");
+            }
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "home-example.png"), overwrite: true);
+
+            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
+            Assert.DoesNotContain("[Error]", log);
+            Assert.True(Directory.GetFiles(Path.Combine(data, "QelCrossPromo")).Length >= 10, "the promotions were not cached");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("result:reward", "reward-popup.png")]
+    [InlineData("result:wheel", "lucky-wheel.png")]
+    public async Task A_result_view_draws_its_popup_over_the_game_and_logs_no_error(string view, string picture)
+    {
+        var launcher = LauncherOrSkip();
+        var dir = Directory.CreateTempSubdirectory("stonecart-result-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var data = Path.Combine(dir, "data");
+            // 150 frames: the reward entries are out and the wheel is in the middle of its turn.
+            string[] args = ["--frames", "150", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", view];
+            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
+
+            Assert.Equal(0, run.ExitCode);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, picture), overwrite: true);
+            Assert.DoesNotContain("[Error]", File.ReadAllText(Path.Combine(data, Program.LogFileName)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>The launcher; without a display here the test is skipped with the reason (and fails on CI).</summary>
     private static string[] LauncherOrSkip()
     {
@@ -171,7 +233,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     /// <summary>The command prefix that gives the app a display, or null with the reason there is none.</summary>
-    private static string[]? FindLauncher(out string why)
+    internal static string[]? FindLauncher(out string why)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace StoneCart.Tests.Shared;
 
@@ -16,27 +15,8 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<HttpListenerRequest, (int Status, string Body, int DelayMs)> handler)
     {
         _handler = handler;
-        // A free port is picked and then bound; another process on a busy machine may take it in between, so a few
-        // ports are tried.
-        for (var attempt = 1; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            Url = $"http://127.0.0.1:{port}/";
-            _listener = new HttpListener();
-            _listener.Prefixes.Add(Url);
-            try
-            {
-                _listener.Start();
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                _listener.Close();
-            }
-        }
+        _listener = Engine.LoopbackListener.Start(out var url);
+        Url = url;
         _ = Task.Run(Serve);
     }
 

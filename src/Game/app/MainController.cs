@@ -5,8 +5,8 @@ using Engine;
 /// start, owns the wallet (add and spend of coins, gems and crystals), keeps the running battle's coins and the
 /// background variant across reloads of the game scene, writes the progress record when the app pauses or quits,
 /// asks for the notification permission and opens the game's store page.
-/// <para>The start-up wiring of the services suite is the partial method <c>StartServices</c>: no file of this partial
-/// class implements it yet, so nothing is wired; the suite's wiring adds that file.</para>
+/// <para>The start-up wiring of the services suite is the partial method <c>StartServices</c>, in
+/// MainController.Services.cs.</para>
 /// </summary>
 public partial class MainController : Component
 {
@@ -52,9 +52,6 @@ public partial class MainController : Component
         screen.TargetFrameRate = 60;
 
         StartServices();
-
-        // The suite's start-up has copied its common settings by now, so its switch for the overlay is known.
-        if (_inGameDebugObj) _inGameDebugObj!.SetActive(!QelCONST.DisableInGameDebug);
     }
 
     /// <summary>The services suite's start-up wiring.</summary>

@@ -109,6 +109,7 @@ internal static class FirstLookScene
 
         var home = HomeCanvasTemplate.Build(host);
         BattleHudTemplate.Build(host, home);
+        GameScenes.AddControllers();
 
         var music = camGo.AddComponent<AudioSource>();
         music.Clip = host.Assets.Load<AudioClip>("first_look_tune");

@@ -1,11 +1,17 @@
+using _Game.Scripts.Controllers;
 using Engine;
 
 namespace _Game.Scripts.Scenes;
 
-/// <summary>The game's scenes: the boot scene, which goes on to the game scene after its first frame, and the game scene.</summary>
+/// <summary>
+/// The game's scenes, in the order a run goes through them: the boot scene (the long-lived controllers; it moves on
+/// after its first frame), the loading scene, and the game scene with the home screens and the battlefield.
+/// </summary>
 public static class GameScenes
 {
-    public const string Boot = "Boot";
+    public const string Boot = BootScene.Name;
+
+    public const string Loading = LoadingScene.Name;
 
     /// <summary>The game scene, which holds the home screens and the battlefield.</summary>
     public const string Game = FirstLookScene.Name;
@@ -13,17 +19,14 @@ public static class GameScenes
     public static void Register(EngineHost host)
     {
         FirstLookScene.Register(host);
-        if (!host.Scenes.IsRegistered(Boot)) host.Scenes.Register(Boot, _ => new GameObject("Boot").AddComponent<BootStep>());
+        LoadingScene.Register(host);
+        BootScene.Register(host);
     }
 
-    private sealed class BootStep : Component
+    /// <summary>The game scene's own controllers: the settings-button controller and the effects registry.</summary>
+    public static void AddControllers()
     {
-        protected override void Start() => StartRoutine(Next());
-
-        private IEnumerator<object?> Next()
-        {
-            yield return Wait.EndOfFrame;
-            EngineHost.Current.Scenes.Load(Game);
-        }
+        new GameObject("GameController").AddComponent<GameController>();
+        new GameObject("FXController").AddComponent<FXController>();
     }
 }

@@ -17,6 +17,8 @@ public static class GameViews
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
+        ResultViews.Register(views);
+        AdViews.Register(views);
     }
 
     /// <summary>
@@ -25,8 +27,8 @@ public static class GameViews
     /// </summary>
     private static void OpenAlert(EngineHost host, string? message)
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupControllerTemplate.Create();
+        // The boot scene holds the popup host; a host is made only when the view opens without it.
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         host.StartRoutine(OpenAfterStart());
 
         IEnumerator<object?> OpenAfterStart()

@@ -23,6 +23,10 @@ public static class PopupControllerTemplate
         (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
         (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
         (PopupPauseTemplate.Name, (h, go) => h.PopupPause = go.GetComponent<PopupPause>()),
+        (PopupCoinRewardTemplate.Name, (h, go) => h.PopupCoinReward = go.GetComponent<PopupCoinReward>()),
+        (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
+        // The wheel opens over either result popup.
+        (LuckySpinTemplate.Name, (h, go) => h.PopupSpin = go.GetComponent<LuckySpin>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
@@ -32,6 +36,10 @@ public static class PopupControllerTemplate
         PopupConfirmTemplate.Register(assets);
         PopupWeaponInforTemplate.Register(assets);
         PopupPauseTemplate.Register(assets);
+        RewardItemTemplates.Register(assets);
+        PopupCoinRewardTemplate.Register(assets);
+        PopupRewardTemplate.Register(assets);
+        LuckySpinTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);

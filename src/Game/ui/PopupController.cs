@@ -26,11 +26,11 @@ public class PopupController : Component
     public BasePopup? PopupOpenChest;
     public BasePopup? PopupMergeComplete;
     public BasePopup? PopupItemInfo;
-    public BasePopup? PopupReward;
-    public BasePopup? PopupSpin;
+    public PopupReward? PopupReward;
+    public LuckySpin? PopupSpin;
     public BasePopup? PopupConfirmPurchase;
     public BasePopup? PopupWorldComplete;
-    public BasePopup? PopupCoinReward;
+    public PopupCoinReward? PopupCoinReward;
     public BasePopup? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
     public BasePopup? PopupChooseWeapon;

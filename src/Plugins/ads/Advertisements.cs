@@ -118,6 +118,9 @@ public sealed partial class Advertisements : Component
         }
     }
 
+    /// <summary>True when the running host has made the facade (so a leaving subscriber need not make one).</summary>
+    public static bool HasInstance => instance is not null && ReferenceEquals(QelRuntime.Host, EngineHost.Current);
+
     /// <summary>The consent message the start-up waits for.</summary>
     public static GDPRConsentMessage ConsentMessage
     {
@@ -217,7 +220,8 @@ public sealed partial class Advertisements : Component
     private ICustomAds CreateAdapter(SupportedAdvertisers network)
     {
         if (AdapterFactory is not null) return AdapterFactory(network);
-        // Every network without a connection of its own in this game gets the adapter that never has an ad.
+        // The mediation network has the adapter with real work; every other network gets the one that never has an ad.
+        if (network == SupportedAdvertisers.AppLovin) return GameObject.AddComponent<CustomMediationAds>();
         return GameObject.AddComponent<CustomStubAds>();
     }
 

@@ -27,10 +27,13 @@ public sealed class MainControllerTests : IDisposable
         return d;
     }
 
+    /// <summary>An app controller whose start-up (services, remote fetch, ads) has settled, so later writes are the test's own.</summary>
     private static MainController NewController(EngineHost host)
     {
         var mc = new GameObject("MainController").AddComponent<MainController>();
         host.RunFrames(1);
+        Assert.True(host.RunUntil(() => Advertisements.IsInitialized && Qel.MOD.QelRemoteConfig.IsFetchDone, maxFrames: 600));
+        host.RunFrames(5);
         return mc;
     }
 
@@ -256,6 +259,8 @@ public sealed class MainControllerTests : IDisposable
         var overlay = new GameObject("InGameDebug");
         var mc = new GameObject("MainController").AddComponent<MainController>();
         mc._inGameDebugObj = overlay;
+        // The suite's statics are bound to this host first, so its start-up does not put the switch back.
+        QelPlugins.QelRuntime.EnsureHost();
         QelCONST.DisableInGameDebug = true;
         try
         {
@@ -275,12 +280,15 @@ public sealed class MainControllerTests : IDisposable
         using var host = NewHost();
         using var log = new LogCapture();
         var mc = NewController(host);
+        // The start-up asked when the services answered; from then on the permission is known.
+        Assert.Equal(1, log.Count("android.permission.POST_NOTIFICATIONS PermissionCallbacks_PermissionGranted"));
+        Assert.Equal(0, log.Count("permission granted!!"));
 
         mc.AskRequest();
         mc.AskRequest();
 
         Assert.Equal(1, log.Count("android.permission.POST_NOTIFICATIONS PermissionCallbacks_PermissionGranted"));
-        Assert.Equal(1, log.Count("permission granted!!"));
+        Assert.Equal(2, log.Count("permission granted!!"));
     }
 
     [Fact]

@@ -11,8 +11,9 @@ public class FirstLookTests
         using var host = new TestHost(seed: 3, width: 1280, height: 720);
         GameScenes.Register(host);
         host.Scenes.LoadNow(GameScenes.Boot);
-        host.RunFrames(3);
-        Assert.Equal("SampleScene", host.Scenes.ActiveScene.Name);
+        // Boot, then the loading scene, then the game scene.
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == "SampleScene", maxFrames: 600));
+        host.RunFrames(2);
 
         var cart = GameObject.Find("Cart")!;
         var wheel = cart.Transform.Find("Wheel")!;

@@ -20,6 +20,7 @@ public class GameViewTests
         GameScenes.Register(host);
         host.Scenes.LoadNow(GameScenes.Boot);
         Views().Resolve("alert:Your blocks are ready.", out _)!.Open(host);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == "SampleScene", maxFrames: 600));
         host.RunFrames(10);
 
         Assert.Equal("SampleScene", host.Scenes.ActiveScene.Name);

@@ -13,7 +13,9 @@ public class HudSceneTests
         using var host = new EngineHost(new HostOptions { Seed = 1, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
         GameScenes.Register(host);
         host.Scenes.LoadNow(GameScenes.Boot);
-        host.RunFrames(3);
+        // Boot, then the loading scene, then the game scene's first frames.
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == GameScenes.Game, maxFrames: 600));
+        host.RunFrames(2);
 
         Assert.Equal("100", Counter(ECurrency.Coin).valueText!.text);
         Assert.Equal("0", Counter(ECurrency.Gem).valueText!.text);
