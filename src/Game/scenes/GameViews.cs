@@ -19,6 +19,7 @@ public static class GameViews
         HudViews.Register(views);
         ResultViews.Register(views);
         AdViews.Register(views);
+        WeaponSkillsView.Register(views);
     }
 
     /// <summary>

@@ -127,12 +127,12 @@ public static class ContentRules
         switch (w)
         {
             case BowData b:
-                Positive(r, "BulletBoosterCount", ref b.BulletBoosterCount, 1);
+                SkillRow(r, ref b.BulletBoosterCount);
                 break;
             case CatapultData c:
                 Positive(r, "AOE", ref c.AOE, 1);
                 Positive(r, "Distance", ref c.Distance, 1);
-                Positive(r, "BulletBoosterCount", ref c.BulletBoosterCount, 1);
+                SkillRow(r, ref c.BulletBoosterCount);
                 break;
             case FlameData:
                 Burst(r, w);
@@ -142,10 +142,18 @@ public static class ContentRules
                 break;
             case SeedGunData g:
                 Positive(r, "Distance", ref g.Distance, 1);
-                Positive(r, "BulletBoosterCount", ref g.BulletBoosterCount, 1);
+                SkillRow(r, ref g.BulletBoosterCount);
                 Burst(r, w);
                 break;
         }
+    }
+
+    /// <summary>The skill's row of target points is spread over count − 1 gaps, so it needs two points.</summary>
+    private static void SkillRow(ContentReport r, ref int count)
+    {
+        if (count >= 2) return;
+        r.Error("BulletBoosterCount", $"{count} is below 2; a row of skill points needs two ends; 2 is used");
+        count = 2;
     }
 
     /// <summary>
