@@ -238,7 +238,7 @@ public static class ContentRules
         NotNegative(r, "VideoAdsBonus", ref e.VideoAdsBonus, 0);
     }
 
-    /// <summary>One definition per trait id with a value for every grade; grade odds as for chests.</summary>
+    /// <summary>One definition per trait id with a value for every grade; grade odds as for chests, none above Legend.</summary>
     public static void Check(EvolutionTable t, ContentReport r)
     {
         t.evolutions ??= [];

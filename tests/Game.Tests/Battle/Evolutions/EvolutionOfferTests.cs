@@ -182,6 +182,23 @@ public sealed class EvolutionOfferTests
     }
 
     [Fact]
+    public void Each_grade_has_its_frame_and_icon_drawing_and_a_missing_one_is_none_with_an_error()
+    {
+        using var kit = new EvolutionKit();
+        var manager = kit.Start();
+
+        foreach (var grade in Enum.GetValues<Grade>())
+        {
+            Assert.Equal("frame_grade_" + grade.ToString().ToLowerInvariant(), manager.GetGradeSprite(grade)?.Name);
+            Assert.Equal("icon_grade_" + grade.ToString().ToLowerInvariant(), manager.GetGradeIconSprite(grade)?.Name);
+        }
+        using var log = new LogCapture();
+        manager.gradeIcon = new GradeSpriteDictionary();
+        Assert.Null(manager.GetGradeIconSprite(Grade.Legend));
+        Assert.True(log.Has("No gradeIcon drawing for the grade Legend.", LogLevel.Error));
+    }
+
+    [Fact]
     public void A_choice_is_reported_with_its_kind_grade_and_trait()
     {
         using var kit = new EvolutionKit();

@@ -111,7 +111,7 @@ public sealed class EvolutionManager : SceneSingleton<EvolutionManager>
         var id = pool[Rng.Range(0, pool.Count)];
         var owned = AlreadyHasTrait(kind, id);
         Grade grade;
-        if (owned is not null && owned.tier >= Grade.Common && owned.tier < Grade.Legend) grade = owned.tier + 1;
+        if (owned is { tier: < Grade.Legend }) grade = owned.tier + 1;
         else if (id == ETrait.EnergyCost) grade = Grade.Excellent;
         else grade = gradeRandom.Next();
         return new EvolutionDataSave(id, grade);
