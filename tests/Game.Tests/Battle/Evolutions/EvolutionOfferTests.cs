@@ -1,4 +1,5 @@
 using _Game.Scripts.Consts;
+using _Game.Scripts.Data.Evolutions;
 using Engine;
 using Qel.Common;
 using Qel.MOD;
@@ -179,6 +180,28 @@ public sealed class EvolutionOfferTests
 
         Assert.Equal(["DamageIncrease - Legend"], kit.Save.ListWeaponEvolution[EWeapon.Crossbow].Select(e => e.ToString()));
         Assert.False(manager.HasEvolution(EWeapon.Crossbow));
+    }
+
+    [Fact]
+    public void The_game_scene_works_out_the_chosen_kinds_evolutions_at_every_load()
+    {
+        using var host = new TestHost();
+        var save = DataManager.Instance.SaveGameData;
+        save.selectedWeapons = [EWeapon.Saw, EWeapon.Crossbow];
+        save.ListWeaponEvolution[EWeapon.Saw] = [new EvolutionDataSave(ETrait.Bleed, Grade.Legend)];
+        _Game.Scripts.Scenes.GameScenes.Register(host);
+
+        host.Scenes.LoadNow(_Game.Scripts.Scenes.GameScenes.Game);
+        host.RunFrames(1);
+        var first = EvolutionManager.instance!;
+        host.Scenes.LoadNow(_Game.Scripts.Scenes.GameScenes.Game);
+        host.RunFrames(1);
+        var manager = EvolutionManager.instance!;
+
+        Assert.NotSame(first, manager);
+        Assert.Equal([EWeapon.Saw, EWeapon.Crossbow], manager.availableEvolutions.Keys);
+        Assert.DoesNotContain(ETrait.Bleed, manager.availableEvolutions[EWeapon.Saw]);
+        Assert.Equal(GameContent.Current.weapons[EWeapon.Crossbow].allEvolutions, manager.availableEvolutions[EWeapon.Crossbow]);
     }
 
     [Fact]
