@@ -15,6 +15,7 @@ public static class Program
         if (args.Length == 0 || args.Contains("sound")) SoundBankBench.Run();
         if (args.Length == 0 || args.Contains("events")) EventsBench.Run();
         if (args.Length == 0 || args.Contains("boot")) BootBench.Run();
+        if (args.Length == 0 || args.Contains("battle")) BattleBench.Run();
         return 0;
     }
 }

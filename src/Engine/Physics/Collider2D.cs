@@ -24,6 +24,11 @@ public abstract class Collider2D : Component
 
     // World bookkeeping, owned by PhysicsWorld2D.
     internal readonly List<Fixture> Fixtures = new(1);
+
+    /// <summary>The fixtures of the collider's last time in the world, kept to be put back if its shape is the same.</summary>
+    internal readonly List<Fixture> SpareFixtures = new(1);
+
+    internal System.Numerics.Matrix3x2 SpareToBody;
     internal PhysicsWorld2D? World;
     internal Rigidbody2D? Attached;
     internal Body? StaticBody;

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld2D
         var t = rb.Transform;
         var p = t.Position;
         var angle = t.Rotation * Mathf.Deg2Rad;
-        var body = _world.CreateBody(new AVec(p.X, p.Y), angle, Rigidbody2D.ToAether(rb.BodyType));
+        var body = TakeBody(new AVec(p.X, p.Y), angle, Rigidbody2D.ToAether(rb.BodyType));
         rb.World = this;
         rb.Body = body;
         rb.ApplySettings(body);
@@ -25,6 +25,33 @@ public sealed partial class PhysicsWorld2D
         // Colliders below that stood alone or belonged to a body further up now belong to this one.
         ClaimColliders(rb.Transform, rb);
         rb.ApplyMass();
+    }
+
+    // Bodies that left the world, kept for the next body that joins: objects drawn from a pool and sent back go on
+    // and off many times a second in a battle, and a fresh solver body for each would make garbage every time.
+    private readonly Stack<Body> _freeBodies = new();
+
+    private Body TakeBody(AVec position, float angle, BodyType type)
+    {
+        if (!_freeBodies.TryPop(out var body)) return _world.CreateBody(position, angle, type);
+        _world.Add(body);
+        body.Enabled = true;
+        body.BodyType = type;
+        body.SetTransform(ref position, angle);
+        if (type != BodyType.Static)
+        {
+            body.LinearVelocity = AVec.Zero;
+            body.AngularVelocity = 0;
+        }
+        body.Awake = true;
+        return body;
+    }
+
+    private void FreeBody(Body body)
+    {
+        _world.Remove(body);
+        body.Tag = null;
+        if (body.FixtureList.Count == 0) _freeBodies.Push(body);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -38,10 +65,12 @@ public sealed partial class PhysicsWorld2D
         foreach (var c in _moving)
         {
             Detach(c);
-            Attach(c);
+            // A collider going off with the body (its object is switching off) leaves the world next; it needs no
+            // standalone body for that moment.
+            if (c.IsActiveAndEnabled) Attach(c);
         }
         _moving.Clear();
-        _world.Remove(body);
+        FreeBody(body);
         rb.World = null;
     }
 
@@ -107,7 +136,7 @@ public sealed partial class PhysicsWorld2D
         else
         {
             var p = c.Transform.Position;
-            owner = _world.CreateBody(new AVec(p.X, p.Y), c.Transform.Rotation * Mathf.Deg2Rad, BodyType.Static);
+            owner = TakeBody(new AVec(p.X, p.Y), c.Transform.Rotation * Mathf.Deg2Rad, BodyType.Static);
             owner.Tag = c;
             c.StaticBody = owner;
         }
@@ -118,6 +147,13 @@ public sealed partial class PhysicsWorld2D
     private void Detach(Collider2D c)
     {
         foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        // Kept for the next attach: a pooled object's collider comes back with the same shape.
+        if (c.Fixtures.Count > 0)
+        {
+            c.SpareFixtures.Clear();
+            c.SpareFixtures.AddRange(c.Fixtures);
+            c.SpareToBody = c.ToBody;
+        }
         c.Fixtures.Clear();
         var rb = c.Attached;
         if (rb is not null)
@@ -128,7 +164,7 @@ public sealed partial class PhysicsWorld2D
         }
         if (c.StaticBody is not null)
         {
-            _world.Remove(c.StaticBody);
+            FreeBody(c.StaticBody);
             c.StaticBody = null;
         }
     }
@@ -137,6 +173,21 @@ public sealed partial class PhysicsWorld2D
     {
         var layer = LayerOf(c);
         var mask = Layers.CollisionMask(layer);
+        if (!c.ShapeDirty && c.SpareFixtures.Count > 0 && Near(toBody, c.SpareToBody))
+        {
+            foreach (var f in c.SpareFixtures)
+            {
+                owner.Add(f);
+                c.ApplyFixtureSettings(f, mask, layer);
+                c.Fixtures.Add(f);
+            }
+            c.SpareFixtures.Clear();
+            c.ToBody = toBody;
+            c.FilterLayer = layer;
+            c.GeometryVersion = c.Transform.Version;
+            return;
+        }
+        c.SpareFixtures.Clear();
         _shapes.Clear();
         c.BuildShapes(_shapes, toBody);
         foreach (var shape in _shapes)

@@ -60,6 +60,9 @@ public sealed partial class PhysicsWorld2D : EngineSystem
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Time the solver has spent in its steps so far, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long SolverTicks { get; private set; }
+
     public int BodyCount => _bodies.Count;
 
     public int ColliderCount => _colliders.Count;
@@ -69,7 +72,9 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         SyncTransforms();
         PrepareBodies();
         RecordBulletStarts();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt);
+        SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         StepCount++;
         WriteBack();
         CollectReports();

@@ -9,7 +9,7 @@ using P = Palette;
 /// registry, so <c>Resources.Load&lt;Sprite&gt;("weapon_saw")</c> finds them. Each is drawn the first time it is
 /// asked for.
 /// </summary>
-public static class DefinitionSprites
+public static partial class DefinitionSprites
 {
     private const float Line = 0.05f;
     private static readonly Outline Ink = new(P.Ink, Line);
@@ -86,6 +86,7 @@ public static class DefinitionSprites
             t[$"evolution_{id}"] = () => OnBadge(P.Parchment, EvolutionSymbol(trait), c => c);
             t[$"evolution_{id}_sub"] = () => EvolutionSymbol(trait);
         }
+        AddScreenIcons(t);
         return t;
     }
 

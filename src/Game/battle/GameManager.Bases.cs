@@ -16,6 +16,11 @@ public partial class GameManager
 
     public Text? priceAddBlockTxt;
 
+    private readonly bool[] _scratchChests = new bool[WaveContent.ChestFlags];
+
+    /// <summary>Which base chests the world has given: the saved flags, or the battle test's own.</summary>
+    public bool[] ChestFlags => isScratchBattle ? _scratchChests : DataManager.Instance.SaveGameData.ListChestProClaim;
+
     /// <summary>Coins for a hit on a base that survives it: damage / starting health × the base's coins × 50 / 100.</summary>
     public void AddCoinAttackBase(Transform baseTransform, int damage, int baseHp)
     {
@@ -38,7 +43,7 @@ public partial class GameManager
     {
         var rewards = levelData?.rewardData;
         if (rewards is null || !rewards.rewardDatas.TryGetValue(baseId, out var bundle)) return;
-        var claimed = DataManager.Instance.SaveGameData.ListChestProClaim;
+        var claimed = ChestFlags;
         if (baseId < 0 || baseId >= claimed.Length)
         {
             Log.Error($"Base id {baseId} has no chest flag (0 to {claimed.Length - 1}); it gives no chest.");
@@ -48,7 +53,7 @@ public partial class GameManager
         var copy = new ProgressRewardData(bundle);
         copy.GeneratesEquipment(rewards.progressRewardProbabilities);
         listRewards.Add(copy);
-        if (!isScratchBattle) claimed[baseId] = true;
+        claimed[baseId] = true;
     }
 
     /// <summary>Shows or hides every skill button of the kind.</summary>

@@ -278,6 +278,7 @@ public partial class GameManager
         if (template is null)
         {
             Log.Error($"No boss template \"{name}\" is built yet; the boss cannot come.");
+            coverBoss?.SetActive(false);
             yield break;
         }
         var anchor = BaseController.instance?.BossAnchor();

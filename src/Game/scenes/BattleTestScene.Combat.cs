@@ -7,131 +7,46 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace _Game.Scripts.Scenes;
 
-// The battle test's combat: the world's enemies in three lanes, drawn from the pool at wave 1's numbers by a test
-// spawner (until the spawn loop lands), and a proving weapon on the cart that shoots them.
+// The battle test's combat: the cart with a fixed six-block stack rides the world's road, the spawn loop brings the
+// world's waves in three lanes, the bases stand at their anchors, and every block carries the proving weapon (until
+// each kind has its own), whose arrows and stones meet the foes and the bases.
 public static partial class BattleTestScene
 {
-    /// <summary>Wave 1 of world 1 (BALANCE.md): enemy health, attack, attack period and coins per kill.</summary>
-    public const float WaveHp = 24, WaveAtk = 4, WaveAtkSpeed = 1.2f, WaveCoinDrop = 3;
-
-    /// <summary>Heights of the three lanes' roads: lane 1 nearest, lane 3 farthest back.</summary>
-    public static readonly float[] LaneY = [0f, 0.35f, 0.7f];
-
     static partial void AddCombat(BattleTestStage test)
     {
-        BattleLayers.Setup();
         var world = Progress(test.Host).WorldLevel;
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.waveHp = WaveHp;
-        controller.waveAtk = WaveAtk;
-        controller.waveAtkSpeed = WaveAtkSpeed;
-        controller.waveCoinDrop = WaveCoinDrop;
-        controller.worldLevelOverride = world;
-        WaveCalculatorController.instance = new GameObject("WaveCalculator").AddComponent<WaveCalculatorController>();
-
-        var cart = test.Cart.Transform;
-        var pool = new GameObject("EnermyPool").AddComponent<EnermyPool>();
-        EnermyPool.instance = pool;
-        pool.enemyContainers = new Transform[BattleLayers.LaneCount];
-        for (var lane = 0; lane < BattleLayers.LaneCount; lane++)
-        {
-            pool.enemyContainers[lane] = new GameObject($"Lane{lane + 1}").Transform;
-            Strip($"Road{lane + 1}", "Untagged", BattleLayers.RoadLayer(lane), LaneY[lane]);
-        }
-        Strip("Ground", BattleLayers.TagGround, BattleLayers.Ground, 0);
-
-        // Behind the cart, the blocker takes every enemy that slips past the stack.
-        var blocker = new GameObject("EnemyBlocker", cart) { Tag = BattleLayers.TagEnemyBlocker, Layer = BattleLayers.EnemyBlocker };
-        blocker.Transform.LocalPosition = new Vector3(-1.6f, 2f, 0);
-        var box = blocker.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.6f, 8f);
-        box.IsTrigger = true;
-
-        var stack = new GameObject("BlockContainer", cart).AddComponent<BlockContainer>();
-        BlockContainer.instance = stack;
-        foreach (var (x, y) in new[] { (0.6f, 3.2f), (-0.4f, 3.8f), (1.4f, 2.6f), (0.2f, 4.4f) })
-        {
-            var point = new GameObject("flyTarget", cart).Transform;
-            point.LocalPosition = new Vector3(x, y, 0);
-            stack.randomTargetFlying.Add(point);
-        }
-
         var shots = ProvingShots.Build();
-        var weapon = new GameObject("ProvingWeapon", test.Cart.TopBlock).AddComponent<ProvingWeapon>();
-        weapon.Transform.LocalPosition = new Vector3(0.3f, 0.4f, 0);
-        weapon.shots = shots;
-
-        var spawner = new GameObject("TestSpawner").AddComponent<TestEnemySpawner>();
-        spawner.world = world;
-        spawner.cart = cart;
-        spawner.pool = pool;
-    }
-
-    private static void Strip(string name, string tag, int layer, float y)
-    {
-        var go = new GameObject(name) { Tag = tag, Layer = layer };
-        go.Transform.Position = new Vector3(150, y - 0.5f, 0);
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(400, 1);
+        var weapon = new Template("proving-weapon", parent =>
+        {
+            var go = new GameObject("ProvingWeapon", parent);
+            go.AddComponent<ProvingWeapon>().shots = shots;
+            return go;
+        });
+        var stage = WaveStage.Build(test.Host, world, WaveStage.TestStack(), weapon, test.Cart.Transform.Position);
+        // The real cart takes the stand-in's place, and the camera rides with it; the battle shows the effects now.
+        test.Cart.GameObject.SetActive(false);
+        test.Stage.Follow.target = stage.Cart.Transform;
+        test.Demo.AutoRun = false;
+        new GameObject("WaveStagePlay").AddComponent<WaveStagePlay>().stage = stage;
     }
 }
 
-/// <summary>
-/// The battle test's spawner (the spawn loop stands in for it later): from Play on it keeps the world's enemies coming
-/// in three lanes ahead of the cart, each drawn from the pool, put on its lane and its lane's drawing order.
-/// </summary>
-public sealed class TestEnemySpawner : Component
+/// <summary>The battle test's Play: the level loads at once, and at the moment of Play the battle starts.</summary>
+public sealed class WaveStagePlay : Component
 {
-    public const float Interval = 0.8f;
-    public const int MaxAlive = 16;
-    public const float Ahead = 13f;
+    public WaveStage? stage;
+    private float _clock;
+    private bool _played;
 
-    public int world = 1;
-    public Transform? cart;
-    public EnermyPool? pool;
-
-    private readonly List<EnemyDefinition> _kinds = [];
-    private float _timer = BattleTestScene.PlayAt;
-    private int _count;
-
-    protected override void Start()
-    {
-        foreach (var def in EnemyContent.Current.enemies)
-            if (def.world <= world) _kinds.Add(def);
-        // The world's own foes come twice as often as the earlier worlds' ones.
-        foreach (var def in EnemyContent.Current.enemies)
-            if (def.world == world) _kinds.Add(def);
-    }
+    protected override void Start() => stage?.StartLevel();
 
     protected override void Update()
     {
-        if (cart is null || pool is null || _kinds.Count == 0) return;
-        _timer -= Time.DeltaTime;
-        if (_timer > 0) return;
-        _timer += Interval;
-        if (Alive() >= MaxAlive) return;
-        Spawn(_kinds[Rng.Range(0, _kinds.Count)]);
-    }
-
-    private void Spawn(EnemyDefinition def)
-    {
-        var lane = def.customLanes.Count > 0 ? def.customLanes[Rng.Range(0, def.customLanes.Count)] : _count % BattleLayers.LaneCount;
-        _count++;
-        var y = BattleTestScene.LaneY[lane] + (def.movement == EnemyMovement.Fly ? 3.2f + Rng.Range(0f, 1.2f) : 0.05f);
-        var at = new Vector3(cart!.Position.X + Ahead + Rng.Range(0f, 2f), y, 0);
-        var enemy = GamePool.Current.Spawn<Enemy>(EnemyTemplates.Get(def), at, pool!.enemyContainers[lane]);
-        enemy.SetLayer(lane);
-        var order = 10 + 10 * (BattleLayers.LaneCount - 1 - lane);
-        foreach (var r in enemy.meshRenderers) r.SortingOrder = order;
-        if (enemy.GetComponent<ShadowFollower>() is { } follower) follower.groundY = BattleTestScene.LaneY[lane];
-    }
-
-    private int Alive()
-    {
-        var n = 0;
-        foreach (var c in pool!.enemyContainers)
-            for (var i = 0; i < c.ChildCount; i++)
-                if (c.GetChild(i).GameObject.ActiveSelf) n++;
-        return n;
+        if (_played || stage is null) return;
+        _clock += Time.UnscaledDeltaTime;
+        if (_clock < BattleTestScene.PlayAt) return;
+        _played = true;
+        stage.Play();
     }
 }
 
@@ -255,8 +170,8 @@ public sealed class ProvingWeapon : Weapon
 
     protected override void Start()
     {
-        type = EWeapon.Crossbow;
-        InitBattle(new BlockData(40) { weaponId = EWeapon.Crossbow, weaponTier = 1 }, []);
+        if (type == EWeapon.None) type = EWeapon.Crossbow;
+        InitBattle(new BlockData(40) { weaponId = type, weaponTier = 1 }, []);
         damage = 10;
         damageBooster = 22;
         critChance = 10;
@@ -283,13 +198,13 @@ public sealed class ProvingWeapon : Weapon
         var dt = Time.DeltaTime;
         _arrowTimer -= dt;
         _stoneTimer -= dt;
-        if (_arrowTimer <= 0 && Nearest(flyers: true) is { } target)
+        if (_arrowTimer <= 0 && Target(flyers: true) is { } target)
         {
             _arrowTimer = attackRate;
             OnAttack?.Invoke();
             ShootArrow(target);
         }
-        if (_stoneTimer <= 0 && Nearest(flyers: false) is { } walker)
+        if (_stoneTimer <= 0 && Target(flyers: false) is { } walker)
         {
             _stoneTimer = StoneRate;
             LobStone(walker);
@@ -327,6 +242,15 @@ public sealed class ProvingWeapon : Weapon
         shot.OnHit = OnHit;
         go.SetActive(true);
         go.GetComponent<Rigidbody2D>()!.Velocity = velocity;
+    }
+
+    // On a stack the weapon aims with the stack's scan, as every block weapon does: the nearest enemy for arrows, the
+    // ground target (a walker, else the base) for stones. Alone it looks for itself.
+    private Transform? Target(bool flyers)
+    {
+        if (BlockContainer.instance is not { } stack || !stack.GameObject.ActiveInHierarchy) return Nearest(flyers);
+        var c = flyers ? stack.closestCollider ?? stack.baseCollier : stack.closestColliderNonFlying;
+        return c is not null && c.GameObject.ActiveInHierarchy ? c.Transform : null;
     }
 
     private Transform? Nearest(bool flyers)

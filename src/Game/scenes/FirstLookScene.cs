@@ -43,6 +43,7 @@ internal static class FirstLookScene
     private static void Build(EngineHost host)
     {
         host.GetSystem<RenderSystem>().SortingLayers.Define("Sky", "Far", "Mid", "Ground", "Default", "Front", "FX");
+        BattleLayers.Setup();
 
         var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camGo.Transform.Position = new Vector3(0, 0.3f, -10);
@@ -86,13 +87,17 @@ internal static class FirstLookScene
         var cart = BuildCart(host);
         follow.Target = cart.Transform;
 
-        var raptorGo = new GameObject("Raptor");
+        var raptorGo = new GameObject("Raptor") { Tag = BattleLayers.TagEnemy, Layer = BattleLayers.Lane1 };
         raptorGo.Transform.Position = new Vector3(cart.Transform.Position.X + 11f, GroundY + 0.08f, 0);
         raptorGo.SetActive(false);
         var raptorAnim = raptorGo.AddComponent<SkeletonAnimation>();
         raptorAnim.SkeletonDataName = "raptor";
         raptorAnim.AnimationName = "walk";
         raptorAnim.SortingOrder = 5;
+        raptorGo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var raptorBox = raptorGo.AddComponent<BoxCollider2D>();
+        raptorBox.Size = new System.Numerics.Vector2(2f, 1.6f);
+        raptorBox.Offset = new System.Numerics.Vector2(0, 0.8f);
         var raptor = raptorGo.AddComponent<RaptorRun>();
         raptor.Cart = cart.GetComponent<CartDriver>();
         raptorGo.SetActive(true);
@@ -108,6 +113,7 @@ internal static class FirstLookScene
         text.SortingLayerName = "FX";
 
         var home = HomeCanvasTemplate.Build(host);
+        HomeScreensTemplate.Build(host, home);
         BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
 
@@ -156,24 +162,11 @@ internal static class FirstLookScene
         dust.SortingOrder = 3;
         dustGo.SetActive(true);
 
-        var hero = new GameObject("Hero", body.Transform);
-        hero.Transform.LocalPosition = new Vector3(0.05f, stone.Transform.LocalPosition.Y + 1.63f + 0.815f, 0);
-        hero.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
-        hero.SetActive(false);
-        var anim = hero.AddComponent<SkeletonAnimation>();
-        anim.SkeletonDataName = "hero";
-        anim.SortingOrder = 4;
-        hero.SetActive(true);
-        var data = anim.SkeletonData!;
-        var skin = new Skin("character-base");
-        skin.AddSkin(data.FindSkin("base_skin"));
-        skin.AddSkin(data.FindSkin("armor_fur"));
-        skin.AddSkin(data.FindSkin("helmet_bone"));
-        anim.Skeleton!.SetSkin(skin);
-        anim.Skeleton.SetSlotsToSetupPose();
-        anim.AnimationState!.SetAnimation(0, "idle", true);
-        var swinger = hero.AddComponent<HeroSwings>();
-        swinger.Swing = host.Assets.Load<AudioClip>("first_look_swing");
+        // The hero, dressed and armed from the save: on a first run his leaf vest, skull cap and sling.
+        if (PlayerEquipmentManager.Instance is null || PlayerEquipmentManager.Instance.IsDestroyed)
+            new GameObject("PlayerEquipmentManager").AddComponent<PlayerEquipmentManager>();
+        var controller = HeroTemplates.Build(host, body.Transform, new Vector3(0.05f, stone.Transform.LocalPosition.Y + 1.63f + 0.815f, 0));
+        controller.player!.GameObject.AddComponent<HeroVolleys>();
         return cart;
     }
 
@@ -278,77 +271,76 @@ internal sealed class CartDriver : Component
     }
 }
 
-/// <summary>
-/// The hero swings his club whenever the raptor is close enough, then goes back to idling; at the swing's "attack"
-/// moment the raptor takes the hit and a damage number pops out of it.
-/// </summary>
-internal sealed class HeroSwings : Component
+/// <summary>The hero fires a volley from his gun whenever it is ready and the raptor is in range.</summary>
+internal sealed class HeroVolleys : Component
 {
-    private float _cooldown = 0.5f;
-    private FloatingText? _number;
-    private int _hits;
+    private const float Range = 8f;
     private RaptorRun? _target;
-
-    public AudioClip? Swing { get; set; }
-
-    protected override void Start()
-    {
-        var go = new GameObject("Damage Number");
-        var text = go.AddComponent<WorldText>();
-        text.FontSize = 0.7f;
-        text.Color = Palette.HitNumber;
-        text.OutlineColor = Palette.Ink;
-        text.OutlineWidth = 0.1f;
-        text.SortingLayerName = "FX";
-        _number = go.AddComponent<FloatingText>();
-        go.SetActive(false);
-        if (GetComponent<SkeletonAnimation>()?.AnimationState is { } state) state.Event += OnEvent;
-    }
 
     protected override void Update()
     {
-        _cooldown -= Time.DeltaTime;
         _target ??= GameObject.FindObjectOfType<RaptorRun>();
-        if (_cooldown > 0 || _target is null || !_target.InReach) return;
-        _cooldown = 1.1f;
-        var anim = GetComponent<SkeletonAnimation>();
-        if (anim?.AnimationState is not { } state) return;
-        state.SetAnimation(0, "attack", false);
-        state.AddAnimation(0, "idle", true);
-        if (Swing is not null) (GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>()).PlayOneShot(Swing, 0.6f);
-    }
-
-    private void OnEvent(TrackEntry entry, AnimationEvent e)
-    {
-        if (e.Name != "attack" || _number is null || _target is null || !_target.InReach) return;
-        _hits++;
-        var crit = _hits % 3 == 0;
-        var damage = crit ? 48 : 12 + _hits % 5;
-        _target.Hit();
-        _number.GameObject.SetActive(true);
-        _number.Show(crit ? $"CRIT {damage}" : damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _target.Transform.Position + new Vector3(0, 2.1f, 0), crit ? Palette.CritNumber : Palette.HitNumber);
+        var player = GetComponent<Player>();
+        if (_target is null || player is null || player.isDeath || player.weapon is not { } gun || !gun.CanAttack() || !_target.Alive) return;
+        if (_target.Transform.Position.X - Transform.Position.X > Range) return;
+        if (player.playerSkel?.AnimationState is { } state)
+        {
+            state.SetAnimation(0, "attack", false);
+            state.AddAnimation(0, "idle", true);
+        }
+        gun.Attack(_target.Transform);
     }
 }
 
 /// <summary>
-/// The raptor runs at the cart, keeps pace with it once in reach of the hero's club, flashes white when hit and,
-/// after four hits, fades away; a new one comes from ahead.
+/// The raptor runs at the cart, keeps pace with it once close, flashes white and shows the damage of every pebble
+/// that strikes it and, after a dozen hits, fades away; a new one comes from ahead.
 /// </summary>
-internal sealed class RaptorRun : Component
+internal sealed class RaptorRun : Component, ITriggerHandler2D
 {
     private const float Reach = 3.3f;
-    private const int Toughness = 4;
+    private const int Toughness = 12;
 
+    private readonly FloatingText[] _numbers = new FloatingText[8];
+    private int _nextNumber;
     private SkeletonAnimation? _anim;
     private int _hits;
     private float _fade = -1;
 
     public CartDriver? Cart { get; set; }
 
+    public bool Alive => _fade < 0;
+
     public bool InReach => _fade < 0 && Cart is not null && Transform.Position.X - Cart.Transform.Position.X <= Reach + 0.1f;
 
-    protected override void Start() => _anim = GetComponent<SkeletonAnimation>();
+    protected override void Start()
+    {
+        _anim = GetComponent<SkeletonAnimation>();
+        for (var i = 0; i < _numbers.Length; i++)
+        {
+            var go = new GameObject("Damage Number");
+            var text = go.AddComponent<WorldText>();
+            text.FontSize = 0.6f;
+            text.Color = Palette.HitNumber;
+            text.OutlineColor = Palette.Ink;
+            text.OutlineWidth = 0.1f;
+            text.SortingLayerName = "FX";
+            _numbers[i] = go.AddComponent<FloatingText>();
+            go.SetActive(false);
+        }
+    }
+
+    /// <summary>A pebble struck: the raptor flinches and its damage pops out of it.</summary>
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.GetComponent<Bullet>() is not { } shot || !Alive) return;
+        Hit();
+        var number = _numbers[_nextNumber++ % _numbers.Length];
+        number.GameObject.SetActive(true);
+        var crit = shot.typeBullet == _Game.Scripts.Data.EBulletType.Crit;
+        var at = Transform.Position + new Vector3(Rng.Range(-0.5f, 0.5f), 2.1f + Rng.Range(0f, 0.5f), 0);
+        number.Show(shot.damage.ToString(System.Globalization.CultureInfo.InvariantCulture), at, crit ? Palette.CritNumber : Palette.HitNumber);
+    }
 
     protected override void Update()
     {

@@ -15,10 +15,12 @@ public static class GameViews
             static (host, _) => host.Scenes.LoadNow(GameScenes.Game));
         views.Register("alert", "an alert popup with the text over the game scene", OpenAlert,
             static text => string.IsNullOrWhiteSpace(text) ? "needs a message after the colon (alert:TEXT)" : null, argument: "TEXT");
+        ScreenViews.Register(views);
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
         ResultViews.Register(views);
         AdViews.Register(views);
+        HeroViews.Register(views);
         WeaponSkillsView.Register(views);
     }
 

@@ -19,6 +19,9 @@ public static class PopupControllerTemplate
     /// <summary>The popups under the host, in drawing order, each with the host field it fills.</summary>
     private static readonly (string Template, Action<PopupController, GameObject> Assign)[] Popups =
     [
+        (PopupUnlockFeatureTemplate.Name, (h, go) => h.PopupUnlockFeature = go.GetComponent<PopupUnlockFeature>()),
+        (PopupWorldCompleteTemplate.Name, (h, go) => h.PopupWorldComplete = go.GetComponent<PopupWorldComplete>()),
+        (PopupChooseWeaponTemplate.Name, (h, go) => h.PopupChooseWeapon = go.GetComponent<PopupChooseWeapon>()),
         (PopupAlertTemplate.Name, (h, go) => h.PopupAlert = go.GetComponent<PopupAlert>()),
         (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
         (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
@@ -32,6 +35,9 @@ public static class PopupControllerTemplate
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
     public static void Register(AssetRegistry assets)
     {
+        PopupUnlockFeatureTemplate.Register(assets);
+        PopupWorldCompleteTemplate.Register(assets);
+        PopupChooseWeaponTemplate.Register(assets);
         PopupAlertTemplate.Register(assets);
         PopupConfirmTemplate.Register(assets);
         PopupWeaponInforTemplate.Register(assets);

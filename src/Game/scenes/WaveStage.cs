@@ -66,9 +66,7 @@ public sealed class WaveStage
         var numbers = new GameObject("BlockDataManager").AddComponent<BlockDataManager>();
         BlockDataManager.instance = numbers;
         numbers.LoadContent();
-        var weapons = WeaponDataManager.instance is { IsDestroyed: false } held && held.GameObject.Scene == host.Scenes.ActiveScene
-            ? held
-            : new GameObject("WeaponDataManager").AddComponent<WeaponDataManager>();
+        var weapons = WeaponDataManager.instance ?? new GameObject("WeaponDataManager").AddComponent<WeaponDataManager>();
         if (weaponTemplate is not null)
             for (var kind = EWeapon.Saw; kind <= EWeapon.SeedGun; kind++) weapons.templates[kind] = weaponTemplate;
         else

@@ -63,6 +63,12 @@ public static partial class WeaponTemplates
         {
             var go = new GameObject(name, parent) { Layer = BattleLayers.Bullet };
             go.SetActive(false);
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0;
+            rb.IsBullet = true;
+            var c = go.AddComponent<CircleCollider2D>();
+            c.Radius = radius;
+            c.IsTrigger = true;
             var body = new GameObject("look", go.Transform).AddComponent<SpriteRenderer>();
             body.Sprite = sprite;
             body.SortingLayerName = "Front";
@@ -84,7 +90,7 @@ public static partial class WeaponTemplates
                 move.duration = arc.duration;
                 move.arcHeightMultiply = arc.arcHeightMultiply;
             }
-            go.AddComponent<ShotMotion>().radius = radius;
+            go.AddComponent<ShotFacing>();
             return go;
         });
         assets.Register(name, template);
@@ -101,14 +107,16 @@ public static partial class WeaponTemplates
         {
             var go = new GameObject(name, parent) { Layer = BattleLayers.Bullet };
             go.SetActive(false);
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            var c = go.AddComponent<CircleCollider2D>();
+            c.Radius = radius;
+            c.IsTrigger = true;
             var look = new GameObject("look", go.Transform).AddComponent<SpriteRenderer>();
             look.Sprite = sprite;
             look.SortingLayerName = "Front";
             look.GameObject.AddComponent<ShotSpin>().degreesPerSecond = -900;
             go.AddComponent<SawBooster>();
-            var motion = go.AddComponent<ShotMotion>();
-            motion.radius = radius;
-            motion.faceFlight = false;
             return go;
         });
         assets.Register(name, template);

@@ -148,15 +148,16 @@ public static partial class WeaponTemplates
     {
         var go = new GameObject(name, turn);
         go.Transform.LocalPosition = new Vector3(0.6f, 0, 0);
-        go.Transform.LocalRotation = angle;
+        // The emitter's cone opens around its up, so it is turned a quarter to blow along the nozzle.
+        go.Transform.LocalRotation = angle - 90f;
         var fx = go.AddComponent<ParticleSystem>();
         fx.Sprite = BaseTemplates.Drawn("flame-puff", FirePuff);
         fx.Shape = EmitterShape.Cone;
         fx.ShapeAngle = MathF.Atan2(height / 2, reach) * Mathf.Rad2Deg;
         fx.StartLifetime = new MinMax(0.3f, 0.42f);
         fx.StartSpeed = new MinMax(reach / 0.42f, reach / 0.3f);
-        fx.StartSize = new MinMax(0.22f, 0.38f);
-        fx.EndSize = 2.2f;
+        fx.StartSize = new MinMax(0.34f, 0.52f);
+        fx.EndSize = 1.8f;
         fx.StartColor = new MinMaxColor(hot, edge);
         fx.EndColor = new Color(1, 0.5f, 0.3f, 0);
         fx.RateOverTime = 0;

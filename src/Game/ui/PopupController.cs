@@ -29,13 +29,13 @@ public class PopupController : Component
     public PopupReward? PopupReward;
     public LuckySpin? PopupSpin;
     public BasePopup? PopupConfirmPurchase;
-    public BasePopup? PopupWorldComplete;
+    public PopupWorldComplete? PopupWorldComplete;
     public PopupCoinReward? PopupCoinReward;
     public BasePopup? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
-    public BasePopup? PopupChooseWeapon;
+    public PopupChooseWeapon? PopupChooseWeapon;
     public BasePopup? PopupEvolution;
-    public BasePopup? PopupUnlockFeature;
+    public PopupUnlockFeature? PopupUnlockFeature;
     public BasePopup? PopupChance;
     public PopupPause? PopupPause;
     public BasePopup? PopupInfo;

@@ -6,7 +6,7 @@ namespace Game.Tests.Scenes;
 public class FirstLookTests
 {
     [Fact]
-    public void The_first_look_runs_headless_the_cart_rolls_and_the_hero_swings_with_a_number()
+    public void The_first_look_runs_headless_the_cart_rolls_and_the_hero_shoots_with_a_number()
     {
         using var host = new TestHost(seed: 3, width: 1280, height: 720);
         GameScenes.Register(host);
@@ -18,8 +18,8 @@ public class FirstLookTests
         var cart = GameObject.Find("Cart")!;
         var wheel = cart.Transform.Find("Wheel")!;
         var start = cart.Transform.Position.X;
-        var number = GameObject.FindObjectsOfType<FloatingText>(includeInactive: true).Single();
-        var shown = host.RunUntil(() => number.IsShowing, maxFrames: 60 * 5);
+        var numbers = GameObject.FindObjectsOfType<FloatingText>(includeInactive: true);
+        var shown = host.RunUntil(() => numbers.Any(n => n.IsShowing), maxFrames: 60 * 5);
 
         Assert.True(shown, "no damage number within five seconds");
         Assert.True(cart.Transform.Position.X > start + 2f);

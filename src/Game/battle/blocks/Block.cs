@@ -79,14 +79,14 @@ public class Block : Component, IDamageable, ICollisionHandler2D
     public void InitWeaponBattle()
     {
         if (_data is null || _data.weaponId == EWeapon.None) return;
-        var evolutions = DataManager.Instance.SaveGameData.ListWeaponEvolution;
-        currentWeapon?.InitBattle(_data, evolutions.TryGetValue(_data.weaponId, out var list) ? list : null);
+        var evolutions = BlockContainer.instance?.SavedEvolutions;
+        currentWeapon?.InitBattle(_data, evolutions is not null && evolutions.TryGetValue(_data.weaponId, out var list) ? list : null);
         health = initHealth = BlockDataManager.instance?.GetHP(_data) ?? health;
     }
 
     protected override void Update()
     {
-        if (_flash.Elapsed()) SetGlow(0);
+        if (_flash.Elapsed()) HitLook.SetGlow(listSprites, Glow, 0);
     }
 
     /// <summary>An enemy's hit. Blocks show no damage numbers.</summary>
@@ -96,9 +96,9 @@ public class Block : Component, IDamageable, ICollisionHandler2D
         health -= damage;
         if (health > 0)
         {
-            SetGlow(GlowLit);
+            HitLook.SetGlow(listSprites, Glow, GlowLit);
             _flash.Start(FlashTime);
-            ShowBar();
+            HitLook.ShowBar(healthBar, health, initHealth, upright: true);
             return;
         }
         _destroyed = true;
@@ -115,20 +115,5 @@ public class Block : Component, IDamageable, ICollisionHandler2D
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!isBottom && collision.GameObject.CompareTag(BodyTag)) isBottom = true;
-    }
-
-    private void ShowBar()
-    {
-        if (healthBar is null) return;
-        healthBar.GameObject.SetActive(true);
-        if (healthBar.healthBar is not { } bar) return;
-        var s = bar.Transform.LocalScale;
-        var fraction = initHealth > 0 ? Math.Clamp(health / (float)initHealth, 0f, 1f) : 0f;
-        bar.Transform.LocalScale = new Vector3(s.X, fraction, s.Z);
-    }
-
-    private void SetGlow(int value)
-    {
-        for (var i = 0; i < listSprites.Length; i++) listSprites[i].Material.SetInt(Glow, value);
     }
 }

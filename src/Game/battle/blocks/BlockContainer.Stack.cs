@@ -49,6 +49,10 @@ public partial class BlockContainer
 
     private List<BlockData> SavedBlocks => blockSource ?? DataManager.Instance.SaveGameData.blocks;
 
+    /// <summary>The saved evolutions of each weapon kind (none for a stack a scene handed in).</summary>
+    public Dictionary<EWeapon, List<EvolutionDataSave>>? SavedEvolutions =>
+        blockSource is null ? DataManager.Instance.SaveGameData.ListWeaponEvolution : null;
+
     /// <summary>Builds the stack from the saved blocks and sets the hero on top.</summary>
     protected override void Start()
     {

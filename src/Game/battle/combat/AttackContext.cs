@@ -37,12 +37,15 @@ public class AttackContext
 
     private bool IsCritRoll(float r) => r * 100f < critRate;
 
-    /// <summary>Makes each configured trait, in list order, and applies it to these numbers; rows without a trait are skipped.</summary>
-    public void InitTraits(List<EquipmentTraitConfig>? traits)
+    /// <summary>
+    /// Makes each configured trait, in list order, and applies it to these numbers. Rows without a trait are skipped;
+    /// so is a row of a kind the game has no trait for, logged with the item (<paramref name="item"/>) it came from.
+    /// </summary>
+    public void InitTraits(List<EquipmentTraitConfig>? traits, string item = "")
     {
         if (traits is null) return;
         foreach (var config in traits)
-            if (EquipmentTraitFactory.CreateTrait(config) is WeaponEquipmentTrait trait) trait.Apply(this);
+            if (EquipmentTraitFactory.TryCreate(config, item) is WeaponEquipmentTrait trait) trait.Apply(this);
     }
 
     public void AddAttackModifier(AttackModifier modifier) => attackModifiers.Add(modifier);

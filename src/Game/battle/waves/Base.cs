@@ -47,7 +47,7 @@ public class Base : Component, IDamageable
 
     protected override void Update()
     {
-        if (_flash.Elapsed()) SetGlow(0);
+        if (_flash.Elapsed()) HitLook.SetGlow(listSprites, Glow, 0);
     }
 
     /// <summary>A hit: health always drops; a standing base flashes, shows its bar and number and pays; at 0 it falls.</summary>
@@ -57,9 +57,9 @@ public class Base : Component, IDamageable
         if (!_isAlive) return;
         if (health > 0)
         {
-            SetGlow(GlowLit);
+            HitLook.SetGlow(listSprites, Glow, GlowLit);
             _flash.Start(FlashTime);
-            ShowBar();
+            HitLook.ShowBar(healthBar, health, initHealth, upright: false);
             ShowHealth();
             BattleFx.DamageNumber(type, damage, Transform.Position);
             if (GameManager.HasInstance) GameManager.Instance.AddCoinAttackBase(Transform, damage, initHealth);
@@ -118,16 +118,6 @@ public class Base : Component, IDamageable
         GameObject.SetActive(false);
     }
 
-    private void ShowBar()
-    {
-        if (healthBar is null) return;
-        healthBar.GameObject.SetActive(true);
-        if (healthBar.healthBar is not { } bar) return;
-        var s = bar.Transform.LocalScale;
-        var fraction = initHealth > 0 ? Math.Clamp(health / (float)initHealth, 0f, 1f) : 0f;
-        bar.Transform.LocalScale = new Vector3(fraction, s.Y, s.Z);
-    }
-
     // The label is rebuilt only when its short form can have changed, so a stream of small hits makes no new text.
     private void ShowHealth()
     {
@@ -137,10 +127,5 @@ public class Base : Component, IDamageable
         if (key == _shownKey) return;
         _shownKey = key;
         healthTxt.Text = NumberFormatter.FormatNumber(h);
-    }
-
-    private void SetGlow(int value)
-    {
-        for (var i = 0; i < listSprites.Length; i++) listSprites[i].Material.SetInt(Glow, value);
     }
 }

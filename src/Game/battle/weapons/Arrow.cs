@@ -179,7 +179,7 @@ public class Arrow : Weapon
         go.Transform.Rotation = angle;
         go.SetActive(true);
         var r = angle * Mathf.Deg2Rad;
-        if (go.GetComponent<ShotMotion>() is { } motion) motion.velocity = new Vector2(MathF.Cos(r), MathF.Sin(r)) * bulletSpeed;
+        if (go.GetComponent<Rigidbody2D>() is { } body) body.Velocity = new Vector2(MathF.Cos(r), MathF.Sin(r)) * bulletSpeed;
     }
 
     private Vector3 Muzzle => (headArrow ?? arrow ?? Transform).Position;

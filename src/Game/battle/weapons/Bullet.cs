@@ -25,10 +25,47 @@ public class Bullet : Component, ITriggerHandler2D
     public AudioClip? impactEnemy;
     public float percentImpactEnemy = 1f;
 
+    /// <summary>The most things one step's sweep reads (nearest first).</summary>
+    public const int SweepCapacity = 8;
+
+    private static readonly RaycastHit2D[] SweepHits = new RaycastHit2D[SweepCapacity];
+
+    private CircleCollider2D? _circle;
+    private System.Numerics.Vector2 _last;
+    private bool _fresh;
+
+    protected override void Awake() => _circle = GetComponent<CircleCollider2D>();
+
     protected override void OnEnable()
     {
         trail?.Clear();
         isAttack = false;
+        // The shot's own circle stays out of the solver: contacts of triggers with the crowd's bodies cost the solver
+        // work and memory every step, so each fixed step sweeps the circle along the path it flew instead, meeting
+        // what its layer meets in the order it meets them.
+        if (_circle is not null) _circle.Enabled = false;
+        _fresh = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_circle is null || isAttack) return;
+        var p = Transform.Position;
+        var now = new System.Numerics.Vector2(p.X, p.Y);
+        // The first step starts where the shot was put, which may be after it was switched on.
+        var from = _fresh ? now : _last;
+        _fresh = false;
+        _last = now;
+        var radius = _circle.Radius * MathF.Abs(Transform.LossyScale.X);
+        var path = now - from;
+        var n = Physics2D.CircleCastNonAlloc(from, radius, path, SweepHits, path.Length(), Physics2D.Layers.CollisionMask(GameObject.Layer));
+        for (var i = 0; i < n; i++)
+        {
+            var other = SweepHits[i].Collider;
+            SweepHits[i] = default;
+            if (other is null || isAttack || !GameObject.ActiveInHierarchy) continue;
+            OnTriggerEnter2D(other);
+        }
     }
 
     public void OnTriggerEnter2D(Collider2D other)

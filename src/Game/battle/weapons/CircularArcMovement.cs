@@ -20,14 +20,14 @@ public class CircularArcMovement : Component
     public Routine currentRoutine;
 
     private readonly Flight _flight;
-    private ShotMotion? _motion;
+    private Rigidbody2D? _body;
 
     public CircularArcMovement() => _flight = new Flight(this);
 
     /// <summary>The end point of the running (or last) flight.</summary>
     public Vector3 EndPosition { get; private set; }
 
-    protected override void Awake() => _motion = GetComponent<ShotMotion>();
+    protected override void Awake() => _body = GetComponent<Rigidbody2D>();
 
     protected override void OnEnable()
     {
@@ -48,7 +48,7 @@ public class CircularArcMovement : Component
         arcHeight = CheckArcHeight(startPosition.Y) * arcHeightMultiply;
         EndPosition = end;
         _flight.seconds = seconds;
-        if (_motion is not null) _motion.velocity = Vector2.Zero;
+        if (_body is not null) _body.Velocity = Vector2.Zero;
         currentRoutine = StartRoutine(_flight);
     }
 
@@ -104,10 +104,10 @@ public class CircularArcMovement : Component
             tr.Position = end;
             tr.Rotation = Angle(o.startPosition, end);
             // Falls on past the end along its last motion until it touches something.
-            if (o._motion is not null)
+            if (o._body is not null)
             {
                 var v = (end - _last) / dt;
-                o._motion.velocity = new Vector2(v.X, Math.Min(v.Y, -1f));
+                o._body.Velocity = new Vector2(v.X, Math.Min(v.Y, -1f));
             }
             o.currentRoutine = default;
             return false;

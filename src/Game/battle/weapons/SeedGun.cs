@@ -206,14 +206,14 @@ public class SeedGun : Weapon
         go.SetActive(true);
         var from = go.Transform.Position;
         var d = new Vector2(point.Position.X - from.X, point.Position.Y - from.Y);
-        if (d.LengthSquared() > 1e-6f && go.GetComponent<ShotMotion>() is { } motion) motion.velocity = Vector2.Normalize(d) * bulletSpeed;
+        if (d.LengthSquared() > 1e-6f && go.GetComponent<Rigidbody2D>() is { } body) body.Velocity = Vector2.Normalize(d) * bulletSpeed;
         SeedsFired++;
     }
 
     private void Launch(GameObject go, float angle)
     {
         var r = angle * Mathf.Deg2Rad;
-        if (go.GetComponent<ShotMotion>() is { } motion) motion.velocity = new Vector2(MathF.Cos(r), MathF.Sin(r)) * bulletSpeed;
+        if (go.GetComponent<Rigidbody2D>() is { } body) body.Velocity = new Vector2(MathF.Cos(r), MathF.Sin(r)) * bulletSpeed;
     }
 
     // The trace line of a seed's kind, made once per kind.

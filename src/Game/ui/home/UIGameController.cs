@@ -58,8 +58,9 @@ public class UIGameController : Component
 
     /// <summary>
     /// Announces the screens whose unlock flags are set: the popup opens and gets Shop, Character, Weapon and Dungeon
-    /// in that order, each flag cleared as its screen is handed over. Without the popup the flags stay set, so no
-    /// unlock is lost; the next start tries again.
+    /// in that order. The flags stay set here: the announcement clears each one as it unlocks its screen, so a record
+    /// saved before an entry lands still holds the flag and the next start announces the screen again. Without the
+    /// popup the flags stay set too, so no unlock is lost.
     /// </summary>
     public void CheckShowPopupUnlockFeature()
     {
@@ -72,17 +73,10 @@ public class UIGameController : Component
         }
         var save = DataManager.Instance.SaveGameData;
         popup.Show();
-        Announce(popup, ref save.IsUnlockShop, EGameScreen.Shop);
-        Announce(popup, ref save.IsUnlockCharacter, EGameScreen.Character);
-        Announce(popup, ref save.IsUnlockWeapon, EGameScreen.Weapon);
-        Announce(popup, ref save.IsUnlockDungeon, EGameScreen.Dungeon);
-    }
-
-    private static void Announce(IFeatureUnlockAnnouncement popup, ref bool waiting, EGameScreen screen)
-    {
-        if (!waiting) return;
-        popup.Init(screen);
-        waiting = false;
+        if (save.IsUnlockShop) popup.Init(EGameScreen.Shop);
+        if (save.IsUnlockCharacter) popup.Init(EGameScreen.Character);
+        if (save.IsUnlockWeapon) popup.Init(EGameScreen.Weapon);
+        if (save.IsUnlockDungeon) popup.Init(EGameScreen.Dungeon);
     }
 
     /// <summary>True when a screen waits to be announced.</summary>

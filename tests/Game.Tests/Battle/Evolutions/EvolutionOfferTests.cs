@@ -205,6 +205,20 @@ public sealed class EvolutionOfferTests
     }
 
     [Fact]
+    public void New_battle_weapons_get_their_evolutions_worked_out_through_the_weapon_choices_call()
+    {
+        using var host = new TestHost();
+        Ui.Screens.ScreensKit.LoadHome(host);
+        var manager = EvolutionManager.instance!;
+        var save = DataManager.Instance.SaveGameData;
+        save.selectedWeapons = [EWeapon.Catapult, EWeapon.SeedGun, EWeapon.Saw];
+
+        ProgressionLinks.Current.InitEvolutions();
+
+        Assert.Equal([EWeapon.Catapult, EWeapon.SeedGun, EWeapon.Saw], manager.availableEvolutions.Keys);
+    }
+
+    [Fact]
     public void Each_grade_has_its_frame_and_icon_drawing_and_a_missing_one_is_none_with_an_error()
     {
         using var kit = new EvolutionKit();

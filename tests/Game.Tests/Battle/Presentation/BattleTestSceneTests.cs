@@ -29,16 +29,17 @@ public sealed class BattleTestSceneTests : IDisposable
         using var log = new LogCapture();
         Open(3);
         Assert.Equal("bg_world3_a", BackgroundController.Instance.CurrentName);
-        var cart = GameObject.FindObjectOfType<StandInCart>()!;
-        Assert.False(cart.IsMoving);
+        var cart = Move.instance!;
+        Assert.False(cart.isMoving);
 
         _host.RunSeconds(4);
-        Assert.True(cart.IsMoving);
+        Assert.True(cart.isMoving);
         Assert.Equal(BattleTestScene.BattleSpeed, _host.Time.TimeScale);
         var follow = CameraFollow.Instance;
         Assert.Equal(CameraFollow.PlayOffset, follow.offset);
         Assert.Equal(cart.Transform.Position.X + CameraFollow.PlayOffset.X, follow.Transform.Position.X, 3);
-        Assert.True(GameObject.FindObjectOfType<BattleTestDemo>()!.Steps >= EffectArt.Names.Length);
+        // The battle itself runs the effects now: the world's enemies have come and met the stack's shots.
+        Assert.Contains(GameObject.FindObjectsOfType<Enemy>(includeInactive: true), e => e.isDeath);
         Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
     }
 

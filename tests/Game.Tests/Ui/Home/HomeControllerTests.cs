@@ -11,13 +11,13 @@ namespace Game.Tests.Ui.Home;
 public class HomeControllerTests
 {
     /// <summary>Stands in for the announcement popup: it notes what it is given, in order.</summary>
-    private sealed class AnnouncementProbe : BasePopup, IFeatureUnlockAnnouncement
+    private sealed class AnnouncementProbe : PopupUnlockFeature, IFeatureUnlockAnnouncement
     {
         public readonly List<string> Calls = [];
 
         public override void Show() => Calls.Add("show");
 
-        public void Init(EGameScreen screen) => Calls.Add(screen.ToString());
+        public new void Init(EGameScreen screen) => Calls.Add(screen.ToString());
     }
 
     private static PopupController Popups(EngineHost host)
@@ -29,7 +29,7 @@ public class HomeControllerTests
     }
 
     [Fact]
-    public void The_shop_and_character_unlocks_are_announced_in_that_order_and_both_flags_clear()
+    public void The_shop_and_character_unlocks_are_handed_over_in_that_order_and_stay_set_until_their_screens_open()
     {
         using var host = new TestHost();
         var probe = new AnnouncementProbe();
@@ -45,8 +45,10 @@ public class HomeControllerTests
 
         Assert.Equal(["show", "Shop", "Character"], probe.Calls);
         var save = DataManager.Instance.SaveGameData;
-        Assert.False(save.IsUnlockShop || save.IsUnlockCharacter || save.IsUnlockWeapon || save.IsUnlockDungeon);
-        Assert.False(UIGameController.Instance.IsShowPopupUnlock());
+        // The announcement clears each flag as its screen unlocks; handing them over clears none.
+        Assert.True(save.IsUnlockShop && save.IsUnlockCharacter);
+        Assert.False(save.IsUnlockWeapon || save.IsUnlockDungeon);
+        Assert.True(UIGameController.Instance.IsShowPopupUnlock());
     }
 
     [Fact]

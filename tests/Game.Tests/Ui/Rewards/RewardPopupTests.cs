@@ -152,8 +152,10 @@ public class RewardPopupTests
         bool changeWorld, bool highestLevel, bool opensWorldComplete)
     {
         using var h = new RewardsHost();
-        var worldComplete = new GameObject("PopupWorldComplete").AddComponent<BasePopup>();
-        worldComplete.GameObject.SetActive(false);
+        var worldCompleteObject = new GameObject("PopupWorldComplete");
+        worldCompleteObject.SetActive(false);
+        var worldComplete = worldCompleteObject.AddComponent<PopupWorldComplete>();
+        worldComplete.MainObj = new GameObject("Main", worldCompleteObject.Transform);
         h.Popups.PopupWorldComplete = worldComplete;
         var save = RewardsHost.Data.SaveGameData;
         save.IsChangeWorld = changeWorld;
@@ -173,6 +175,7 @@ public class RewardPopupTests
     public void Without_its_world_complete_popup_the_host_restarts_the_game_and_says_so()
     {
         using var h = new RewardsHost();
+        h.Popups.PopupWorldComplete = null;
         var save = RewardsHost.Data.SaveGameData;
         save.IsChangeWorld = true;
         save.IsHighestLevel = true;

@@ -8,8 +8,8 @@ namespace _Game.Scripts.Data.Evolutions;
 /// The evolutions of the chosen block-weapon kinds in the current world: which traits each kind may still be offered,
 /// the random offer with its grade roll, and the saving of a chosen evolution. A scene singleton of the game scene; its
 /// definitions, grade odds and grade drawings come from "Evolutions". The traits a kind may be offered are worked out
-/// when the manager starts (every scene load), when the battle weapons are chosen again (<see cref="Init"/>) and after
-/// every saved choice.
+/// when the manager starts (every scene load), when the battle weapons are chosen again (<see cref="Init"/>, which it
+/// hands to the weapon choice through <see cref="ProgressionLinks"/>) and after every saved choice.
 /// </summary>
 public sealed class EvolutionManager : SceneSingleton<EvolutionManager>
 {
@@ -44,9 +44,18 @@ public sealed class EvolutionManager : SceneSingleton<EvolutionManager>
         if (gradePercent.Count == 0) gradePercent = table.gradePercent;
         if (gradeSprites.Count == 0) gradeSprites = table.gradeSprites;
         if (gradeIcon.Count == 0) gradeIcon = table.gradeIcon;
+        // The weapon choice works the evolutions out again through this manager once its Start saves new picks.
+        ProgressionLinks.Current.initEvolutions = Init;
     }
 
     protected override void Start() => Init();
+
+    protected override void OnDestroy()
+    {
+        if (!EngineHost.HasCurrent) return;
+        var links = ProgressionLinks.Current;
+        if (links.initEvolutions == Init) links.initEvolutions = null;
+    }
 
     /// <summary>A new grade roll from the odds, in their order; then the traits each chosen kind may be offered.</summary>
     public void Init()

@@ -51,7 +51,7 @@ public class AimAndArcTests
         Assert.Same(stone, again);
         again.Transform.Position = new Vector3(0, 2.5f, 0);
         again.SetActive(true);
-        again.GetComponent<ShotMotion>()!.velocity = new System.Numerics.Vector2(5, 0);
+        again.GetComponent<Rigidbody2D>()!.Velocity = new System.Numerics.Vector2(5, 0);
         kit.Run(0.5f);
         Assert.False(arc.currentRoutine.IsRunning);
         Assert.Equal(2.5f, again.Transform.Position.Y, 0.01f);

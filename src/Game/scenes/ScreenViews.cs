@@ -1,0 +1,65 @@
+using Engine;
+
+namespace _Game.Scripts.Scenes;
+
+/// <summary>
+/// Views of the home pages and the progress popups, over the game scene: "screen:NAME" opens a page as if its bar
+/// button had been tapped (locked or not), and any unlock waiting in the save is announced as at a real start;
+/// "popup:WorldComplete" opens the world-complete popup (in world 2 at least, as after the first world) and
+/// "popup:ChooseWeapon" the weapon choice (with at least four kinds open). They are for looking at and photographing.
+/// </summary>
+public static class ScreenViews
+{
+    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon"];
+
+    public static void Register(ViewRegistry views)
+    {
+        views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Weapon, screen:Dungeon)", OpenScreen,
+            static name => Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _)
+                ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
+        views.Register("popup", "a progress popup over the game scene (popup:WorldComplete, popup:ChooseWeapon)", OpenPopup,
+            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete or ChooseWeapon after the colon", argument: string.Join("|", Popups));
+    }
+
+    /// <summary>The popup host first, so an unlock waiting in the save is announced when the scene starts.</summary>
+    private static PopupController LoadGame(EngineHost host)
+    {
+        PopupControllerTemplate.Register(host.Assets);
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
+        GameScenes.Register(host);
+        host.Scenes.LoadNow(GameScenes.Game);
+        return popups;
+    }
+
+    private static void OpenScreen(EngineHost host, string? name)
+    {
+        var target = Enum.Parse<EGameScreen>(name!);
+        LoadGame(host);
+        host.StartRoutine(Switch());
+
+        IEnumerator<object?> Switch()
+        {
+            yield return Wait.NextFrame;
+            var screens = GameScreenManager.Instance;
+            if (target == screens.current) yield break;
+            TaskBarContainer.instance?.Switch(screens.current, target);
+            screens.Switch(target);
+        }
+    }
+
+    private static void OpenPopup(EngineHost host, string? name)
+    {
+        var save = DataManager.Instance.SaveGameData;
+        if (save.WorldLevel < 2) save.WorldLevel = 2;
+        var popups = LoadGame(host);
+        host.StartRoutine(Open());
+
+        IEnumerator<object?> Open()
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            if (name == "WorldComplete") popups.PopupWorldComplete?.Show();
+            else popups.PopupChooseWeapon?.Show();
+        }
+    }
+}
