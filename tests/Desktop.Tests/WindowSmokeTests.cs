@@ -86,6 +86,38 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task The_battle_test_of_world_1_drives_the_six_block_cart_to_its_first_base_and_logs_no_error()
+    {
+        var launcher = LauncherOrSkip();
+        var dir = Directory.CreateTempSubdirectory("stonecart-waves-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var data = Path.Combine(dir, "data");
+            // 1120 frames: the cart has stopped at the first base, which is under the stack's fire.
+            string[] args = ["--frames", "1120", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", "battle-test:1"];
+            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
+            output.WriteLine(run.Output);
+
+            Assert.Equal(0, run.ExitCode);
+            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            // In the middle of the view, above the cart, stands the stack: a block's warm wood or stone, not the sky.
+            var block = ((int)(img.Height * 0.42) * img.Width + img.Width * 476 / 1000) * 3;
+            Assert.True(img.Data[block] > img.Data[block + 2] + 20, $"no block in the middle ({img.Data[block]}, {img.Data[block + 1]}, {img.Data[block + 2]})");
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-1.png"), overwrite: true);
+
+            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
+            Assert.DoesNotContain("[Error]", log);
+            Assert.Contains("closed after 1120 frames", log);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task The_cross_promotion_home_scene_shows_its_frame_and_list_filled_from_the_local_server()
     {
         var launcher = LauncherOrSkip();

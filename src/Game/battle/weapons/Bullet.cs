@@ -47,6 +47,24 @@ public class Bullet : Component, ITriggerHandler2D
         _fresh = true;
     }
 
+    private static readonly List<ITriggerHandler2D> Met = new(4);
+
+    // What the shot meets hears of it as it would of a trigger: the components of its object and of its body's object.
+    private void TellMet(Collider2D other)
+    {
+        Tell(other.GameObject);
+        var body = other.AttachedRigidbody;
+        if (body is not null && body.GameObject != other.GameObject) Tell(body.GameObject);
+    }
+
+    private void Tell(GameObject target)
+    {
+        target.GetComponents(Met);
+        for (var i = 0; i < Met.Count; i++)
+            if (Met[i] is not Bullet) Met[i].OnTriggerEnter2D(_circle!);
+        Met.Clear();
+    }
+
     protected override void FixedUpdate()
     {
         if (_circle is null || isAttack) return;
@@ -64,6 +82,7 @@ public class Bullet : Component, ITriggerHandler2D
             var other = SweepHits[i].Collider;
             SweepHits[i] = default;
             if (other is null || isAttack || !GameObject.ActiveInHierarchy) continue;
+            TellMet(other);
             OnTriggerEnter2D(other);
         }
     }
