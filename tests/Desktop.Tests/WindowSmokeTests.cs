@@ -154,7 +154,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [Theory]
     [InlineData("result:reward", "reward-popup.png")]
     [InlineData("result:wheel", "lucky-wheel.png")]
-    public async Task A_result_view_draws_its_popup_over_the_game_and_logs_no_error(string view, string picture)
+    [InlineData("shop", "shop-page.png")]
+    [InlineData("popup:OpenChest", "chest-opening.png")]
+    public async Task A_view_over_the_game_draws_its_page_or_popup_and_logs_no_error(string view, string picture)
     {
         var launcher = LauncherOrSkip();
         var dir = Directory.CreateTempSubdirectory("stonecart-result-").FullName;
@@ -162,7 +164,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             var shot = Path.Combine(dir, "shot.png");
             var data = Path.Combine(dir, "data");
-            // 150 frames: the reward entries are out and the wheel is in the middle of its turn.
+            // 150 frames: the reward entries are out, the wheel is in the middle of its turn, a chest shows its first items.
             string[] args = ["--frames", "150", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", view];
             var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
             output.WriteLine(run.Output);

@@ -113,7 +113,8 @@ internal static class FirstLookScene
         text.SortingLayerName = "FX";
 
         var home = HomeCanvasTemplate.Build(host);
-        HomeScreensTemplate.Build(host, home);
+        var screens = HomeScreensTemplate.Build(host, home);
+        ShopPageContent.Mount(screens.Shop);
         BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
 

@@ -18,6 +18,7 @@ public static class GameViews
         ScreenViews.Register(views);
         BattleTestScene.RegisterView(views);
         HudViews.Register(views);
+        ShopViews.Register(views);
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);

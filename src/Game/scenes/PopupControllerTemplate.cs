@@ -30,6 +30,10 @@ public static class PopupControllerTemplate
         (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
         // The wheel opens over either result popup.
         (LuckySpinTemplate.Name, (h, go) => h.PopupSpin = go.GetComponent<LuckySpin>()),
+        (PopupOpenChestTemplate.Name, (h, go) => h.PopupOpenChest = go.GetComponent<PopupOpenChest>()),
+        (PopupConfirmPurchaseTemplate.Name, (h, go) => h.PopupConfirmPurchase = go.GetComponent<PopupConfirmPurchase>()),
+        // The drop chances open over the chest and the purchase popups.
+        (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
@@ -47,6 +51,9 @@ public static class PopupControllerTemplate
         PopupRewardTemplate.Register(assets);
         LuckySpinTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
+        PopupOpenChestTemplate.Register(assets);
+        PopupConfirmPurchaseTemplate.Register(assets);
+        PopupChanceTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);
         assets.Register(Name, new Template(Name, Build));

@@ -10,15 +10,15 @@ namespace _Game.Scripts.Scenes;
 /// </summary>
 public static class ScreenViews
 {
-    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon"];
+    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups];
 
     public static void Register(ViewRegistry views)
     {
         views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Weapon, screen:Dungeon)", OpenScreen,
             static name => Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _)
                 ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
-        views.Register("popup", "a progress popup over the game scene (popup:WorldComplete, popup:ChooseWeapon)", OpenPopup,
-            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete or ChooseWeapon after the colon", argument: string.Join("|", Popups));
+        views.Register("popup", "a progress or shop popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase)", OpenPopup,
+            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance or ConfirmPurchase after the colon", argument: string.Join("|", Popups));
     }
 
     /// <summary>The popup host first, so an unlock waiting in the save is announced when the scene starts.</summary>
@@ -49,6 +49,12 @@ public static class ScreenViews
 
     private static void OpenPopup(EngineHost host, string? name)
     {
+        // The shop's popups open over the Shop page.
+        if (Array.IndexOf(ShopViews.Popups, name) >= 0)
+        {
+            ShopViews.Open(host, name, null);
+            return;
+        }
         var save = DataManager.Instance.SaveGameData;
         if (save.WorldLevel < 2) save.WorldLevel = 2;
         var popups = LoadGame(host);

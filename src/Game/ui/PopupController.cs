@@ -23,12 +23,12 @@ public class PopupController : Component
     public BasePopup? PopupSetting;
     public BasePopup? PopupDebug;
     public FadeEffect? fadeEffect;
-    public BasePopup? PopupOpenChest;
+    public PopupOpenChest? PopupOpenChest;
     public BasePopup? PopupMergeComplete;
     public BasePopup? PopupItemInfo;
     public PopupReward? PopupReward;
     public LuckySpin? PopupSpin;
-    public BasePopup? PopupConfirmPurchase;
+    public PopupConfirmPurchase? PopupConfirmPurchase;
     public PopupWorldComplete? PopupWorldComplete;
     public PopupCoinReward? PopupCoinReward;
     public BasePopup? PopupWeaponSlot;
@@ -36,7 +36,7 @@ public class PopupController : Component
     public PopupChooseWeapon? PopupChooseWeapon;
     public BasePopup? PopupEvolution;
     public PopupUnlockFeature? PopupUnlockFeature;
-    public BasePopup? PopupChance;
+    public PopupChance? PopupChance;
     public PopupPause? PopupPause;
     public BasePopup? PopupInfo;
 

@@ -48,8 +48,9 @@ public class PopupTemplateTests
         Assert.Contains(made.Components, c => component.IsInstanceOfType(c));
         var images = made.GetComponentsInChildren<Image>(includeInactive: true);
         Assert.NotEmpty(images);
+        // A rig's live picture (a chest in its popup) is drawn from its skeleton, not from a registered drawing.
         foreach (var image in images)
-            if (image.sprite is { } sprite) Assert.NotNull(host.Assets.TryLoad<Sprite>(sprite.Name));
+            if (image.sprite is { } sprite and not SkeletonPicture) Assert.NotNull(host.Assets.TryLoad<Sprite>(sprite.Name));
     }
 
     [Theory]

@@ -18,10 +18,10 @@ public class PopupReward : BasePopup
     public const string MoreRewardPlacement = "MoreReward";
 
     /// <summary>Seconds of the chest's drop.</summary>
-    public const float ChestDropDuration = 0.5f;
+    public const float ChestDropDuration = ChestDrop.Duration;
 
     /// <summary>How far above its place the chest starts, in canvas units.</summary>
-    public const float ChestDropHeight = 300f;
+    public const float ChestDropHeight = ChestDrop.Height;
 
     /// <summary>Seconds of the cover's fade.</summary>
     public const float CoverFade = 0.25f;
@@ -173,11 +173,7 @@ public class PopupReward : BasePopup
             _chestRest = chest.anchoredPosition;
             _chestRestKnown = true;
         }
-        chest.Transform.LocalScale = Vector3.Zero;
-        chest.anchoredPosition = _chestRest + new Vector2(0, ChestDropHeight);
-        _sq = Tween.Sequence()
-            .Append(chest.Transform.DOScale(Vector3.One, ChestDropDuration).SetEase(Ease.InQuart))
-            .Join(chest.DOAnchorPos(_chestRest, ChestDropDuration).SetEase(Ease.InBack));
+        _sq = ChestDrop.Play(chest, _chestRest);
     }
 
     private void ClaimX2() => Advertisements.Instance.ShowRewardedVideo(MoreRewardPlacement, OnMoreRewardVideo);

@@ -185,6 +185,31 @@ public sealed class BaseTests
     }
 
     [Theory]
+    [InlineData(2, false, 0)]
+    [InlineData(3, false, 1)]
+    [InlineData(3, true, 0)]
+    public void The_tutorials_spawn_step_comes_once_per_save_after_its_second_step(int tutorial, bool alreadySeen, int raised)
+    {
+        using var kit = new WaveKit();
+        var stage = kit.Build();
+        stage.Game.isScratchBattle = false;
+        var data = DataManager.Instance;
+        data.UserData.Tutorial1 = tutorial;
+        data.SaveGameData.IsActiveStep6Tut1 = alreadySeen;
+        var heard = 0;
+        stage.Game.spawn += () => heard++;
+        using var log = new LogCapture();
+
+        for (var i = 0; i < 3; i++) stage.Game.SpawnEnemy();
+
+        Assert.Equal(raised, heard);
+        Assert.Equal(raised, stage.Game.tut6Count);
+        Assert.Equal(raised, log.Count("=>> Check Spawn"));
+        Assert.Equal(alreadySeen || raised == 1, data.SaveGameData.IsActiveStep6Tut1);
+        Assert.Equal(3, stage.Game.currentPoint);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
