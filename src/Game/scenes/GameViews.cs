@@ -23,6 +23,7 @@ public static class GameViews
         AdViews.Register(views);
         HeroViews.Register(views);
         WeaponSkillsView.Register(views);
+        EvolutionViews.Register(views);
     }
 
     /// <summary>
