@@ -134,8 +134,11 @@ public static partial class WeaponTemplates
         w.radiusCheck = new Vector2(w.radius * 2, w.radius * 2);
         w.bloodTransform = Child("blood", turn, 0.6f, 0.1f);
         // The travelling saw's ends ride with the cart: it sets off behind the saw and rolls on past the view.
-        w.initPositionSawBooster = Child("sawFrom", w.Transform, n.travelFrom, n.travelHeight - n.place.y);
-        w.targetPositionSawBooster = Child("sawTo", w.Transform, n.travelTo, n.travelHeight - n.place.y);
+        w.initPositionSawBooster = Child("sawFrom", w.Transform, n.travelFrom, 0);
+        w.targetPositionSawBooster = Child("sawTo", w.Transform, n.travelTo, 0);
+        // Whichever block the saw sits on, its big saw rolls along the road.
+        w.initPositionSawBooster.GameObject.AddComponent<RoadHeight>().height = n.travelHeight;
+        w.targetPositionSawBooster.GameObject.AddComponent<RoadHeight>().height = n.travelHeight;
         w.sawAttackClip = Clip(SoundEffects.Names.SawLoop);
         w.sawEndAttackClip = Clip(SoundEffects.Names.SawEnd);
         w.sawSpecialAttackClip = Clip(SoundEffects.Names.SawSpecial);
@@ -169,4 +172,20 @@ public static partial class WeaponTemplates
     }
 
     private static Drawing FirePuff() => new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0)));
+}
+
+/// <summary>Keeps a point that rides with the cart at a fixed height over the road.</summary>
+public sealed class RoadHeight : Component
+{
+    public float height;
+
+    protected override void Awake() => Keep();
+
+    protected override void LateUpdate() => Keep();
+
+    private void Keep()
+    {
+        var p = Transform.Position;
+        if (p.Y != height) Transform.Position = p with { Y = height };
+    }
 }

@@ -38,7 +38,9 @@ public class WeaponAllocationTests
         if (Has(EWeapon.Catapult)) kit.Weapon<Catapult>(EWeapon.Catapult, new Vector3(0, 2.4f, 0)).attackRate = 0.7f;
         if (Has(EWeapon.Crossbow)) kit.Weapon<Arrow>(EWeapon.Crossbow, new Vector3(0, 3.6f, 0)).tmpFireRate = 0.3f;
         if (Has(EWeapon.SeedGun)) kit.Weapon<SeedGun>(EWeapon.SeedGun, new Vector3(0, 4.8f, 0));
-        kit.Run(20f);
+        // A long warm-up, so the pools have every shot and effect the fight needs and the runtime has settled its
+        // compiled code before the count begins.
+        kit.Run(40f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         kit.Run(4f);
