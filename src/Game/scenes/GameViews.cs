@@ -23,6 +23,8 @@ public static class GameViews
         AdViews.Register(views);
         HeroViews.Register(views);
         SettingsViews.Register(views);
+        WeaponSkillsView.Register(views);
+        EvolutionViews.Register(views);
     }
 
     /// <summary>
