@@ -130,7 +130,7 @@ public partial class Block
     private void OpenEvolution(EWeapon kind)
     {
         if (PopupController.HasInstance && PopupController.Instance.PopupEvolution is { } popup) popup.Show(kind);
-        EditingEvents.Log(string.Format("upgrade_weapon_{0}_{1}", kind, _data!.blockTier));
+        EditingEvents.Log(string.Format("upgrade_weapon_{0}_{1}", kind.ToString(), _data!.blockTier));
     }
 
     public void ShowUI() => canvas?.SetActive(true);
