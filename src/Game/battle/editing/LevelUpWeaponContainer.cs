@@ -24,16 +24,24 @@ public class LevelUpWeaponContainer : Component
     public int costToUpgrade = UnknownPrice;
     public int costToEvolution = UnknownPrice;
 
-    private bool _wired;
+    private ButtonStatus? _wiredLevelUp;
+    private ButtonStatus? _wiredUpgrade;
 
-    protected override void Awake() => Wire();
+    protected override void Start() => Wire();
 
+    // Each button is wired once, whenever it was set.
     private void Wire()
     {
-        if (_wired) return;
-        _wired = true;
-        btnLevelUp?.onClick.AddListener(LevelUp);
-        btnUpgrade?.onClick.AddListener(TierUp);
+        if (btnLevelUp is not null && _wiredLevelUp != btnLevelUp)
+        {
+            _wiredLevelUp = btnLevelUp;
+            btnLevelUp.onClick.AddListener(LevelUp);
+        }
+        if (btnUpgrade is not null && _wiredUpgrade != btnUpgrade)
+        {
+            _wiredUpgrade = btnUpgrade;
+            btnUpgrade.onClick.AddListener(TierUp);
+        }
     }
 
     public void UpdateStatus(BlockData data)
