@@ -16,13 +16,7 @@ public class EvolutionButton : Component
     public void Init(EWeapon weapon, EvolutionData data, Grade grade)
     {
         EvolutionIcons.Apply(weapon, data, icon, nativeSize: true);
-        var assets = EngineHost.Current.Assets;
-        if (subIcon is not null)
-        {
-            var sub = data.subIcon.Length > 0 ? assets.TryLoad<Sprite>(data.subIcon) : null;
-            subIcon.GameObject.SetActive(sub is not null);
-            if (sub is not null) subIcon.sprite = sub;
-        }
+        EvolutionIcons.ApplySub(data, subIcon);
         if (title is not null) title.text = Title(grade, data.name);
         data.statConfigs.TryGetValue(grade, out var stats);
         if (description is not null) description.text = Describe(data.description, grade, stats.value, stats.duration);

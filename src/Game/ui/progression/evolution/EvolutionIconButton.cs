@@ -12,12 +12,7 @@ public class EvolutionIconButton : Component
     public void Init(EWeapon weapon, EvolutionData data, Grade grade)
     {
         var weaponIcon = EvolutionIcons.Apply(weapon, data, icon, nativeSize: false);
-        if (subIcon is not null && weaponIcon)
-        {
-            var sub = data.subIcon.Length > 0 ? EngineHost.Current.Assets.TryLoad<Sprite>(data.subIcon) : null;
-            subIcon.GameObject.SetActive(sub is not null);
-            if (sub is not null) subIcon.sprite = sub;
-        }
+        if (weaponIcon) EvolutionIcons.ApplySub(data, subIcon);
         if (bg is not null && EvolutionManager.instance is { } manager) bg.sprite = manager.GetGradeIconSprite(grade);
     }
 }
@@ -40,5 +35,14 @@ public static class EvolutionIcons
         }
         if (data.icon.Length > 0 && assets.TryLoad<Sprite>(data.icon) is { } own) icon.sprite = own;
         return used;
+    }
+
+    /// <summary>The evolution's sub-icon, hidden when it has none.</summary>
+    public static void ApplySub(EvolutionData data, Image? subIcon)
+    {
+        if (subIcon is null) return;
+        var sub = data.subIcon.Length > 0 ? EngineHost.Current.Assets.TryLoad<Sprite>(data.subIcon) : null;
+        subIcon.GameObject.SetActive(sub is not null);
+        if (sub is not null) subIcon.sprite = sub;
     }
 }
