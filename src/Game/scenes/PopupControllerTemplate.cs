@@ -36,6 +36,7 @@ public static class PopupControllerTemplate
         (PopupConfirmPurchaseTemplate.Name, (h, go) => h.PopupConfirmPurchase = go.GetComponent<PopupConfirmPurchase>()),
         // The drop chances open over the chest and the purchase popups.
         (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
+        (PopupEvolutionTemplate.Name, (h, go) => h.PopupEvolution = go.GetComponent<PopupEvolution>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
@@ -58,6 +59,7 @@ public static class PopupControllerTemplate
         PopupOpenChestTemplate.Register(assets);
         PopupConfirmPurchaseTemplate.Register(assets);
         PopupChanceTemplate.Register(assets);
+        PopupEvolutionTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);
         assets.Register(Name, new Template(Name, Build));
