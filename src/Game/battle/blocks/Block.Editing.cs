@@ -17,6 +17,12 @@ public partial class Block
 
     private bool _editingWired;
 
+    /// <summary>Lays the editing panels out again for the saved data (after the interface was given to the block).</summary>
+    public void SetupEditing()
+    {
+        if (_data is not null) InitEditing(_data);
+    }
+
     /// <summary>Wires the panels to this block and shows the one its data needs.</summary>
     private void InitEditing(BlockData data)
     {

@@ -11,6 +11,9 @@ public partial class BlockContainer
     /// <summary>The tutorial steps a block purchase still moves on.</summary>
     public const int TutorialBuyUntil = 2;
 
+    /// <summary>A bought block is made; the scene gives it its editing interface.</summary>
+    public Action<Block>? onBlockAdded;
+
     /// <summary>The add-block button's click: a block on top, when the coins pay for it.</summary>
     public void AddBlock()
     {
@@ -19,6 +22,7 @@ public partial class BlockContainer
         var data = new BlockData(addBlockPrice);
         SavedBlocks.Add(data);
         var block = CreateBlock(data);
+        onBlockAdded?.Invoke(block);
         if (FxContainer.HasInstance) FxContainer.Instance.ShowFXBuyBlock(block.Transform);
         SetAddBlockPrice();
         RefreshAddBlockBtn();
