@@ -199,9 +199,10 @@ public static class BlockEditingTemplate
         }
 
         var binCanvas = WorldCanvas("RemoveSide", null, new Vector2(220, 260));
-        binCanvas.Transform.Position = stack.Transform.Position + new Vector3(-3.4f, 1.4f, 0);
-        var bin = binCanvas.GameObject.AddComponent<TrashBin>();
-        var binRt = binCanvas.rectTransform;
+        binCanvas.Transform.Position = stack.Transform.Position + new Vector3(-4.4f, 1.6f, 0);
+        // The area swells and shrinks inside the canvas, whose scale maps it into the world.
+        var binRt = Box(binCanvas.rectTransform, "Area", Vector2.Zero, new Vector2(220, 260));
+        var bin = binRt.GameObject.AddComponent<TrashBin>();
         var icon = Box(binRt, "IconTrash", new Vector2(0, -20), new Vector2(150, 160));
         icon.GameObject.AddComponent<Image>().sprite = EditingArt.Bin(new Vector2(150, 160));
         var lid = Box(icon, "Lid", new Vector2(0, 92), new Vector2(170, 50));
@@ -209,9 +210,7 @@ public static class BlockEditingTemplate
         bin.iconTrash = icon.GameObject;
         bin.iconTrashLid = lid.GameObject;
         bin.costTxt = Label(binRt, "Cost", "", new Vector2(0, 118), new Vector2(210, 48), 40, Palette.Gold);
-        var rest = new GameObject("BinRest", binCanvas.Transform).Transform;
-        rest.LocalPosition = new Vector3(0, -20, 0);
-        bin.defaultTransform = rest;
+        bin.defaultTransform = Box(binRt, "BinRest", new Vector2(0, -20), Vector2.One).Transform;
         stack.deletionZone = binCanvas.Transform;
         if (GameManager.HasInstance)
         {
@@ -249,8 +248,8 @@ internal sealed class AddBlockFollow : Component
     {
         if (stack is null) return;
         var h = stack.blockHeight;
-        var y = h * (stack.blocks.Count + 0.35f) + 1.9f;
-        Transform.LocalPosition = new Vector3(0, y, 0);
+        // Over the left column of tier buttons, level with the hero.
+        Transform.LocalPosition = new Vector3(-1.9f, h * (stack.blocks.Count + 0.2f), 0);
         if (stack.topZone is { } top) top.LocalPosition = new Vector3(0, h * (stack.blocks.Count + 0.5f), 0);
     }
 }

@@ -55,8 +55,6 @@ public static class EditingViews
     private static void Build(EngineHost host, EWeapon? evolution)
     {
         host.Time.TimeScale = 1;
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         var save = DataManager.Instance.SaveGameData;
         if (save.blocks.Count == 0) save.blocks.AddRange(ShowBlocks());
         if (evolution is { } kind && !save.selectedWeapons.Contains(kind)) save.selectedWeapons.Add(kind);
@@ -65,6 +63,8 @@ public static class EditingViews
         // The stack edits the saved blocks themselves.
         road.Stack.blockSource = null;
         stage.Follow.target = road.Cart.Transform;
+        PopupControllerTemplate.Register(host.Assets);
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
         if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
         if (!_Game.Scripts.Data.Evolutions.EvolutionManager.HasInstance)
             new GameObject("EvolutionManager").AddComponent<_Game.Scripts.Data.Evolutions.EvolutionManager>();

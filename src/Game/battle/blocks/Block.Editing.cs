@@ -26,7 +26,8 @@ public partial class Block
     /// <summary>Wires the panels to this block and shows the one its data needs.</summary>
     private void InitEditing(BlockData data)
     {
-        if (!_editingWired)
+        // A block made before its interface was given is wired when the interface arrives.
+        if (!_editingWired && (weaponBlockContainer is not null || levelUpWeaponContainer is not null || btnLevelUpBlock is not null))
         {
             _editingWired = true;
             if (weaponBlockContainer is not null)
