@@ -13,6 +13,8 @@ public class EvolutionIconButton : Component
     {
         var weaponIcon = EvolutionIcons.Apply(weapon, data, icon, nativeSize: false);
         if (weaponIcon) EvolutionIcons.ApplySub(data, subIcon);
+        // Without the weapon's icon the evolution's own icon stands alone.
+        else subIcon?.GameObject.SetActive(false);
         if (bg is not null && EvolutionManager.instance is { } manager) bg.sprite = manager.GetGradeIconSprite(grade);
     }
 }
