@@ -20,6 +20,12 @@ public static class BlockEditingTemplate
     /// <summary>Canvas units per world unit.</summary>
     public const float PixelsPerUnit = 100f;
 
+    /// <summary>
+    /// How far to the side a held block still swaps with another: about a block's width, so a block held over the
+    /// sell bin beside the cart passes the others' heights without swapping.
+    /// </summary>
+    public const float SwapReach = 1f;
+
     public static readonly Vector2 PanelSize = new(330, 150);
     public static readonly Vector2 PriceButtonSize = new(300, 120);
     public static readonly Vector2 PurchaseSize = new(104, 130);
@@ -67,6 +73,7 @@ public static class BlockEditingTemplate
         block.btnLevelUpBlock = BlockTierButton(root, new Vector2(-TierButtonSize.X / 2 - 110, 0));
         block.dragObject = block.GameObject.GetComponent<DragObject>() ?? block.GameObject.AddComponent<DragObject>();
         block.dragObject.block = block;
+        block.dragObject.horizontalProximityThreshold = SwapReach;
     }
 
     private static RectTransform Panel(RectTransform parent, string name, Vector2 at)
