@@ -26,6 +26,8 @@ public static class PopupControllerTemplate
         (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
         (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
         (PopupPauseTemplate.Name, (h, go) => h.PopupPause = go.GetComponent<PopupPause>()),
+        (PopupSettingTemplate.Name, (h, go) => h.PopupSetting = go.GetComponent<PopupSetting>()),
+        (PopupDebugTemplate.Name, (h, go) => h.PopupDebug = go.GetComponent<PopupDebug>()),
         (PopupCoinRewardTemplate.Name, (h, go) => h.PopupCoinReward = go.GetComponent<PopupCoinReward>()),
         (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
         // The wheel opens over either result popup.
@@ -46,6 +48,8 @@ public static class PopupControllerTemplate
         PopupConfirmTemplate.Register(assets);
         PopupWeaponInforTemplate.Register(assets);
         PopupPauseTemplate.Register(assets);
+        PopupSettingTemplate.Register(assets);
+        PopupDebugTemplate.Register(assets);
         RewardItemTemplates.Register(assets);
         PopupCoinRewardTemplate.Register(assets);
         PopupRewardTemplate.Register(assets);
@@ -81,6 +85,8 @@ public static class PopupControllerTemplate
             if (template is null) continue;
             assign(host, template.Instantiate(root.Transform));
         }
+
+        PopupDebugTemplate.BuildFps(root);
 
         var fade = assets.Load<Template>(FadeEffectTemplate.Name);
         if (fade is not null) host.fadeEffect = fade.Instantiate(root.Transform).GetComponent<FadeEffect>();

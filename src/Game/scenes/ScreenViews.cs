@@ -10,15 +10,15 @@ namespace _Game.Scripts.Scenes;
 /// </summary>
 public static class ScreenViews
 {
-    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups];
+    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups, .. SettingsViews.Popups];
 
     public static void Register(ViewRegistry views)
     {
         views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Weapon, screen:Dungeon)", OpenScreen,
             static name => Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _)
                 ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
-        views.Register("popup", "a progress or shop popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase)", OpenPopup,
-            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance or ConfirmPurchase after the colon", argument: string.Join("|", Popups));
+        views.Register("popup", "a progress, shop, settings or developer popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug)", OpenPopup,
+            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting or Debug after the colon", argument: string.Join("|", Popups));
     }
 
     /// <summary>The popup host first, so an unlock waiting in the save is announced when the scene starts.</summary>
@@ -53,6 +53,11 @@ public static class ScreenViews
         if (Array.IndexOf(ShopViews.Popups, name) >= 0)
         {
             ShopViews.Open(host, name, null);
+            return;
+        }
+        if (Array.IndexOf(SettingsViews.Popups, name) >= 0)
+        {
+            SettingsViews.OpenPopup(host, name);
             return;
         }
         var save = DataManager.Instance.SaveGameData;

@@ -20,8 +20,8 @@ public class PopupController : Component
 
     public PopupAlert? PopupAlert;
     public PopupConfirm? PopupConfirm;
-    public BasePopup? PopupSetting;
-    public BasePopup? PopupDebug;
+    public PopupSetting? PopupSetting;
+    public PopupDebug? PopupDebug;
     public FadeEffect? fadeEffect;
     public PopupOpenChest? PopupOpenChest;
     public BasePopup? PopupMergeComplete;
