@@ -22,9 +22,9 @@ public static class GameViews
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);
+        SettingsViews.Register(views);
         WeaponSkillsView.Register(views);
         EvolutionViews.Register(views);
-        SettingsViews.Register(views);
     }
 
     /// <summary>
