@@ -37,6 +37,11 @@ public static class PopupControllerTemplate
         // The drop chances open over the chest and the purchase popups.
         (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
         (PopupEvolutionTemplate.Name, (h, go) => h.PopupEvolution = go.GetComponent<PopupEvolution>()),
+        (PopupItemInfoTemplate.Name, (h, go) => h.PopupItemInfo = go.GetComponent<PopupItemInfo>()),
+        (PopupWeaponSlotTemplate.Name, (h, go) => h.PopupWeaponSlot = go.GetComponent<PopupWeaponSlot>()),
+        (PopupMergeCompleteTemplate.Name, (h, go) => h.PopupMergeComplete = go.GetComponent<PopupMergeComplete>()),
+        // The floating stat change shows over the popup it follows.
+        (PopupInfoTemplate.Name, (h, go) => h.PopupInfo = go.GetComponent<PopupInfo>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
@@ -55,6 +60,10 @@ public static class PopupControllerTemplate
         PopupCoinRewardTemplate.Register(assets);
         PopupRewardTemplate.Register(assets);
         LuckySpinTemplate.Register(assets);
+        PopupItemInfoTemplate.Register(assets);
+        PopupWeaponSlotTemplate.Register(assets);
+        PopupMergeCompleteTemplate.Register(assets);
+        PopupInfoTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
         PopupOpenChestTemplate.Register(assets);
         PopupConfirmPurchaseTemplate.Register(assets);

@@ -6,7 +6,8 @@ namespace _Game.Scripts.Scenes;
 /// Views of the home pages and the progress popups, over the game scene: "screen:NAME" opens a page as if its bar
 /// button had been tapped (locked or not), and any unlock waiting in the save is announced as at a real start;
 /// "popup:WorldComplete" opens the world-complete popup (in world 2 at least, as after the first world) and
-/// "popup:ChooseWeapon" the weapon choice (with at least four kinds open). They are for looking at and photographing.
+/// "popup:ChooseWeapon" the weapon choice (with at least four kinds open). The Character page and its popups open
+/// through <see cref="CharacterViews"/>. They are for looking at and photographing.
 /// </summary>
 public static class ScreenViews
 {
@@ -14,11 +15,13 @@ public static class ScreenViews
 
     public static void Register(ViewRegistry views)
     {
-        views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Weapon, screen:Dungeon)", OpenScreen,
-            static name => Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _)
+        views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Character:Merge, screen:Weapon, screen:Dungeon)", OpenScreen,
+            static name => name == CharacterViews.MergeScreen || (Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _))
                 ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
-        views.Register("popup", "a progress, shop, settings or developer popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug, popup:Evolution:Crossbow)", OpenPopup,
-            static name => Array.IndexOf(Popups, name) >= 0 || EvolutionKind(name) is not null ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting, Debug or Evolution:KIND after the colon", argument: string.Join("|", Popups) + "|Evolution:KIND");
+        views.Register("popup", "a progress, shop, settings, developer, character or evolution popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug, popup:ItemInfo:INDEX, popup:WeaponSlot:TYPE, popup:MergeComplete, popup:Evolution:KIND)", OpenPopup,
+            static name => CharacterViews.IsPopup(name) ? CharacterViews.CheckPopup(name)
+                : Array.IndexOf(Popups, name) >= 0 || EvolutionKind(name) is not null ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting, Debug, ItemInfo:INDEX, WeaponSlot:TYPE, MergeComplete or Evolution:KIND after the colon",
+            argument: string.Join("|", [.. Popups, .. CharacterViews.Popups, "Evolution:KIND"]));
     }
 
     /// <summary>The popup host first, so an unlock waiting in the save is announced when the scene starts.</summary>
@@ -33,6 +36,11 @@ public static class ScreenViews
 
     private static void OpenScreen(EngineHost host, string? name)
     {
+        if (name is "Character" or CharacterViews.MergeScreen)
+        {
+            CharacterViews.Open(host, merge: name == CharacterViews.MergeScreen, popup: null);
+            return;
+        }
         var target = Enum.Parse<EGameScreen>(name!);
         LoadGame(host);
         host.StartRoutine(Switch());
@@ -60,6 +68,11 @@ public static class ScreenViews
         if (EvolutionKind(name) is { } kind)
         {
             OpenEvolution(host, kind);
+            return;
+        }
+        if (CharacterViews.IsPopup(name))
+        {
+            CharacterViews.Open(host, merge: false, popup: name);
             return;
         }
         // The shop's popups open over the Shop page.

@@ -157,8 +157,8 @@ public static partial class WeaponTemplates
         fx.Sprite = BaseTemplates.Drawn("flame-puff", FirePuff);
         fx.Shape = EmitterShape.Cone;
         fx.ShapeAngle = MathF.Atan2(height / 2, reach) * Mathf.Rad2Deg;
-        fx.StartLifetime = new MinMax(0.3f, 0.42f);
-        fx.StartSpeed = new MinMax(reach / 0.42f, reach / 0.3f);
+        fx.StartLifetime = new MinMax(0.35f, 0.5f);
+        fx.StartSpeed = new MinMax(reach / 0.5f, reach / 0.35f);
         fx.StartSize = new MinMax(0.34f, 0.52f);
         fx.EndSize = 1.8f;
         fx.StartColor = new MinMaxColor(hot, edge);
@@ -171,7 +171,7 @@ public static partial class WeaponTemplates
         return fx;
     }
 
-    private static Drawing FirePuff() => new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0)));
+    private static Drawing FirePuff() => new Drawing().Circle(Vector2.Zero, 0.5f, Paint.Radial(Color.White, Color.White.WithAlpha(0.2f)));
 }
 
 /// <summary>Keeps a point that rides with the cart at a fixed height over the road.</summary>

@@ -78,6 +78,14 @@ public class Arrow : Weapon
 
     public override void UseBooster() => StartRoutine(FireBooster());
 
+    /// <summary>Shots still turning or drawing die with the weapon's routines.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Array.Clear(_shots);
+        _turn.Kill();
+    }
+
     public override void AttackAgain()
     {
         deviationAngle = Rng.Range(-5f, 5f);

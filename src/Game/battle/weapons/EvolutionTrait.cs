@@ -1,3 +1,4 @@
+using _Game.Scripts.Consts;
 using _Game.Scripts.GamePlay.AttackModifiers;
 using _Game.Scripts.GamePlay.Weapons;
 
@@ -28,6 +29,13 @@ public abstract class EvolutionTrait
     {
         modifier.SetWeapon(_weapon);
         _weapon.AddAttackModifier(modifier);
+    }
+
+    /// <summary>Every hit sets the foe burning or bleeding: a tick deals the value in percent of the damage, for the duration.</summary>
+    protected void AddDamageOverTime(EDOTType type)
+    {
+        var c = GetConfig();
+        AddModifier(new DOTModifier(1f, c.value, c.duration, type));
     }
 
     // Percent edits work on (100 ± v) × amount / 100, so a whole percent of a whole amount lands on the exact

@@ -1,6 +1,5 @@
 using _Game.Scripts.Consts;
 using _Game.Scripts.Data.Evolutions.Traits;
-using _Game.Scripts.GamePlay.AttackModifiers;
 using _Game.Scripts.GamePlay.Weapons;
 
 /// <summary>Every hit makes the foe bleed: each tick deals the value in percent of the damage, for the duration in seconds.</summary>
@@ -10,7 +9,6 @@ public sealed class BleedTrait : EvolutionTrait
 
     public override void Apply()
     {
-        var c = GetConfig();
-        AddModifier(new DOTModifier(1f, c.value, c.duration, EDOTType.Bleed));
+        AddDamageOverTime(EDOTType.Bleed);
     }
 }

@@ -1,6 +1,5 @@
 using _Game.Scripts.Consts;
 using _Game.Scripts.Data.Evolutions.Traits;
-using _Game.Scripts.GamePlay.AttackModifiers;
 using _Game.Scripts.GamePlay.Weapons;
 
 namespace _Game.Scripts.Data.Evolutions;
@@ -12,7 +11,6 @@ public sealed class BurnTrait : EvolutionTrait
 
     public override void Apply()
     {
-        var c = GetConfig();
-        AddModifier(new DOTModifier(1f, c.value, c.duration, EDOTType.Burn));
+        AddDamageOverTime(EDOTType.Burn);
     }
 }
