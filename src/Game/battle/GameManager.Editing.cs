@@ -15,4 +15,11 @@ public partial class GameManager
     }
 
     public void HideRemoveSide() => removeSide?.SetActive(false);
+
+    /// <summary>The coin balance changed: every block's price buttons and the add-block button check their prices.</summary>
+    public void RefreshEditingButtons()
+    {
+        BlockContainer.instance?.UpdateStatus();
+        CheckButtonStatus();
+    }
 }

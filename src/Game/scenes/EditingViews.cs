@@ -96,5 +96,18 @@ internal sealed class EditingSetup : Component
             b.SetupEditing();
         }
         if (evolution is { } kind) popups?.PopupEvolution?.Show(kind);
+        // The prices grey out and light up as the coins change.
+        _refresh = () =>
+        {
+            if (GameManager.HasInstance) GameManager.Instance.RefreshEditingButtons();
+        };
+        DataManager.Instance.UserData.OnValueChanged += _refresh;
+    }
+
+    private Action? _refresh;
+
+    protected override void OnDestroy()
+    {
+        if (_refresh is not null && EngineHost.HasCurrent) DataManager.Instance.UserData.OnValueChanged -= _refresh;
     }
 }
