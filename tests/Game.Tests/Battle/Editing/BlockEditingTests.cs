@@ -1,3 +1,5 @@
+using Qel.MOD;
+using QelPlugins;
 using Engine;
 using Engine.UI;
 using Game.Tests.Battle.Waves;
@@ -174,5 +176,67 @@ public sealed class BlockEditingTests
         Assert.Equal(saved, stack.EditedBlocks);
         Assert.Equal(10, User.Coin);
         Assert.True(stack.HasActiveWeapon(EWeapon.Saw));
+    }
+}
+
+/// <summary>The analytics events of editing, with their world and try.</summary>
+public sealed class BlockEditingEventTests
+{
+    private static List<(string Name, (string Name, string Value)[] Parameters)> Events() =>
+        QelServices.Current.Analytics.Records.Where(r => r.Kind == AnalyticsRecord.EventKind)
+            .Select(r => (r.Name, r.Parameters.Select(p => (p.Name, p.ValueText)).ToArray())).ToList();
+
+    private static void RecordEvents()
+    {
+        QelRuntime.EnsureHost();
+        var analytics = QelMOD.Analytics;
+        analytics.EnableAnalytics = true;
+        analytics.IsBackendInitialized = true;
+    }
+
+    [Fact]
+    public void A_first_tier_3_reports_the_upgrade_with_level_0_and_tier_3_and_the_evolution_with_the_block_tier()
+    {
+        using var kit = new WaveKit();
+        var d = new BlockData(100);
+        d.BuyWeapon(EWeapon.Crossbow, 80);
+        for (var i = 0; i < 9; i++) d.LevelUpWeapon(0);
+        d.LevelUpBlock(0);
+        d.LevelUpBlock(0);
+        var stack = kit.Build(blocks: [d], start: false).Stack;
+        RecordEvents();
+        var save = DataManager.Instance.SaveGameData;
+        save.unlockedTier = [];
+        save.WorldLevel = 3;
+        save.TryLevel = 2;
+
+        stack.blocks[0].OnWeaponUpgraded(true, 10);
+
+        var events = Events();
+        var upgrade = Assert.Single(events, e => e.Name == "upgrade_weapon_Crossbow");
+        Assert.Equal([("world", "3"), ("try", "2"), ("level", "0"), ("tier", "3")], upgrade.Parameters);
+        Assert.Single(events, e => e.Name == "upgrade_weapon_Crossbow_2");
+
+        // A second weapon of the kind reaching tier 3 in the same world is an upgrade, not an evolution.
+        stack.blocks[0].Data!.weaponTier = 2;
+        stack.blocks[0].Data!.weaponLevel = 4;
+        stack.blocks[0].OnWeaponUpgraded(true, 10);
+        Assert.Single(Events(), e => e.Name == "upgrade_weapon_Crossbow_2");
+    }
+
+    [Fact]
+    public void Buying_a_block_reports_the_new_count_and_lifts_the_hero()
+    {
+        using var kit = new WaveKit();
+        var stack = kit.Build(blocks: [new BlockData(0)], start: false).Stack;
+        RecordEvents();
+        DataManager.Instance.UserData.Coin = 10_000;
+        var heroY = stack.player!.Transform.Position.Y;
+
+        stack.AddBlock();
+
+        Assert.Single(Events(), e => e.Name == "buy_block_2");
+        Assert.Equal(heroY + 1.5f, stack.player.Transform.Position.Y, 3);
+        Assert.Equal(2, stack.EditedBlocks.Count);
     }
 }
