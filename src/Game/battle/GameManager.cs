@@ -60,9 +60,6 @@ public partial class GameManager : Component
     /// <summary>The energy-upgrade price button.</summary>
     public ButtonStatus? EnerGYBtn;
 
-    /// <summary>Energy discount per block-weapon kind, written by the energy-cost evolution.</summary>
-    public Dictionary<EWeapon, int> energyCostReduce = new(3);
-
     /// <summary>The progress bar whose chest icons show.</summary>
     public BattleProgressSystem? progress;
 
@@ -165,6 +162,7 @@ public partial class GameManager : Component
         if (currency != ECurrency.Coin) return;
         AddBlockBtn?.CheckStatus();
         EnerGYBtn?.CheckStatus();
+        BlockContainer.instance?.UpdateStatus();
     }
 
     private void ShowBattleInterface(bool battle)
@@ -193,6 +191,7 @@ public partial class GameManager : Component
         upgradeCooldownBtn?.GameObject.SetActive(false);
         coinSide?.SetActive(false);
         var stack = BlockContainer.instance;
+        stack?.HideAllButton();
         stack?.SwapBlockToDynamic();
         stack?.InitBattleWeapons();
         if (PlayerController.instance is { } hero) hero.InitBattle();

@@ -81,6 +81,9 @@ public static class GameScene
         game.playBtn = PlayButton(RectTransform.Of(screens.Root));
         game.ShowBattleCoins();
 
+        // Block editing: once the stack is built, its blocks get their panels and the stack its add-block button.
+        new GameObject("EditingSetup").AddComponent<EditingSetup>().stack = road.Stack;
+        BlockEditingTemplate.RegisterRaycaster(host);
         // The first tutorial reads the controller's buttons, so it comes once they are wired.
         FirstTutorialBuilder.Build();
         host.Services.Set(new GameSceneParts(game, road, stage, home, screens, hud));
