@@ -35,6 +35,9 @@ public static class GameScene
     private static void Build(EngineHost host)
     {
         var save = DataManager.Instance.SaveGameData;
+        // The boot makes the app controller; a scene opened without it (a view, a test) makes its own, as the
+        // background, the wallet and the battle's coins live there.
+        if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
         var cartAt = Vector3.Zero;
         var stage = BattleStage.Build(host, GameContent.Current.backgrounds, new SavedBackgroundProgress(), cartAt);
         FillMissingWeapons();

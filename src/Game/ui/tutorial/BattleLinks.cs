@@ -8,8 +8,12 @@ public static class BattleLinks
     /// <summary>The Play button, or null.</summary>
     public static Button? PlayButton => GameManager.HasInstance ? GameManager.Instance.playBtn : null;
 
-    /// <summary>The stack's add-block button, or null.</summary>
-    public static Button? AddBlockButton => BlockContainer.instance is { IsDestroyed: false } stack ? stack.addBlockBtn : null;
+    /// <summary>The stack's add-block button, or null (also when the stack last made belongs to a scene that is gone).</summary>
+    public static Button? AddBlockButton =>
+        BlockContainer.instance is { IsDestroyed: false } stack && Engine.EngineHost.HasCurrent
+            && ReferenceEquals(stack.GameObject.Scene, Engine.EngineHost.Current.Scenes.ActiveScene)
+            ? stack.addBlockBtn
+            : null;
 
     /// <summary>Adds or removes a listener of the battle's spawn event (raised once per save at the first foes).</summary>
     public static void ListenToSpawn(GameManager battle, Action listener, bool listen)

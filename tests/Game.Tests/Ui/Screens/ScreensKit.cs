@@ -20,10 +20,10 @@ internal static class ScreensKit
         return popups!;
     }
 
-    /// <summary>Loads the game scene again, as after a battle or a world.</summary>
+    /// <summary>Loads the home scene again, as after a battle or a world (the same scene <see cref="LoadHome"/> loads).</summary>
     public static void Reload(EngineHost host)
     {
-        host.Scenes.LoadNow(GameScenes.Game);
+        host.Scenes.LoadNow(FirstLookScene.Name);
         host.RunFrames(1);
     }
 
