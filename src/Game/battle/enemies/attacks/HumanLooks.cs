@@ -19,6 +19,8 @@ public static class HumanLooks
         weapon.SkeletonData = weaponRig;
         weapon.AnimationName = "run";
         weapon.SortingOrder = body.SortingOrder + 1;
+        // Made ready now: the enemy's enable asks the weapon to run before the child would wake.
+        weapon.Initialize(false);
         held.AddComponent<HeldWeapon>().body = body;
         enemy.weapon = weapon;
 
