@@ -3,7 +3,8 @@ namespace StoneCart.Bench;
 /// <summary>
 /// Benchmarks of hot paths; each reports ratios measured in one run.
 /// <c>dotnet run -c Release --project bench/Bench -- window [frames] [--no-msaa]</c> measures the window under a display
-/// (the window bench runs only when asked, as it needs one).
+/// (the window bench runs only when asked, as it needs one). <c>-- battle [world] [tries] [seeds]</c> runs the battle
+/// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told).
 /// </summary>
 public static class Program
 {
@@ -15,7 +16,12 @@ public static class Program
         if (args.Length == 0 || args.Contains("sound")) SoundBankBench.Run();
         if (args.Length == 0 || args.Contains("events")) EventsBench.Run();
         if (args.Length == 0 || args.Contains("boot")) BootBench.Run();
-        if (args.Length == 0 || args.Contains("battle")) BattleBench.Run();
+        if (args.Length == 0 || args.Contains("battle"))
+        {
+            BattleBench.Run();
+            var at = Array.IndexOf(args, "battle");
+            BattleSimulationBench.Run(at < 0 ? [] : args[(at + 1)..]);
+        }
         return 0;
     }
 }

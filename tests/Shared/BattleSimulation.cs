@@ -94,7 +94,7 @@ public sealed class BattleSimulation : IDisposable
     }
 
     /// <summary>One try: buying, Play, the skills, the result popup collected, the scene reloaded and its coins paid.</summary>
-    public BattleTry PlayTry(int number)
+    public BattleTry PlayTry(int number, Action<GameManager>? beforePlay = null)
     {
         if (Buys && Shop() > 0)
         {
@@ -104,6 +104,7 @@ public sealed class BattleSimulation : IDisposable
         }
         var watch = Stopwatch.StartNew();
         var game = Game;
+        beforePlay?.Invoke(game);
         game.playBtn!.Press();
         var battleStart = Host.Time.Elapsed;
         var timedOut = !RunUntil(() => { TapSkills(game); return ResultShowing() || Host.Time.Elapsed - battleStart > MaxBattleSeconds; },

@@ -37,6 +37,7 @@ public partial class GameManager : Component
     /// <summary>The hero's own skill button (his sub weapon).</summary>
     public SkillButton? playerSpecialSkillButton;
 
+    /// <summary>The Play button of the home view.</summary>
     public Button? playBtn;
 
     /// <summary>The player (the hero on the stack).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Art;
+using _Game.Scripts.Tutorial;
 using _Game.Scripts.UI;
 using Engine;
 using Engine.UI;
@@ -51,6 +52,7 @@ public static class GameScene
 
         var home = HomeCanvasTemplate.Build(host);
         var screens = HomeScreensTemplate.Build(host, home);
+        ShopPageContent.Mount(screens.Shop);
         var hud = BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
 
@@ -79,6 +81,8 @@ public static class GameScene
         game.playBtn = PlayButton(RectTransform.Of(screens.Root));
         game.ShowBattleCoins();
 
+        // The first tutorial reads the controller's buttons, so it comes once they are wired.
+        FirstTutorialBuilder.Build();
         host.Services.Set(new GameSceneParts(game, road, stage, home, screens, hud));
     }
 

@@ -4,13 +4,86 @@ namespace Game.Tests.Battle.Control;
 public class WholeBattleTests
 {
     [Fact]
-    public void Probe()
+    public void With_bases_and_the_boss_passed_the_battle_is_won_the_world_advances_and_the_bundle_is_paid()
     {
-        using var log = new LogCapture();
-        using var sim = new BattleSimulation(seed: 1);
-        var results = sim.PlayUntilWon(3);
-        var errs = log.Sink.Lines.Where(l => l.Level >= Engine.LogLevel.Warning || l.Message.Contains("boss", StringComparison.OrdinalIgnoreCase)).Select(l => l.Message).Distinct().Take(30);
-        foreach (var r in results) TestContext.Current.SendDiagnosticMessage(r.ToString());
-        Assert.Fail(string.Join("\n", results) + "\n" + string.Join("\n", errs) + $"\nsim {sim.SimulatedSeconds:F0}s wall {sim.WallSeconds:F1}s");
+        using var sim = new BattleSimulation(seed: 2, prepare: data =>
+        {
+            data.SaveGameData.blocks.Add(Armed(EWeapon.Crossbow));
+            data.SaveGameData.blocks.Add(Armed(EWeapon.Catapult));
+            GameConfig.Instance.isPassWave = true;
+            GameConfig.Instance.isPassBoss = true;
+        });
+        sim.Buys = false;
+        var gems = MainController.Instance.AddGem(0);
+        var coins = BattleSimulation.Coins;
+
+        var result = sim.PlayTry(1);
+
+        Assert.True(result.Won, result.ToString());
+        Assert.Equal(4, result.BasesDestroyed);
+        Assert.Equal(2, BattleSimulation.Save.WorldLevel);
+        Assert.True(MainController.Instance.AddGem(0) > gems || BattleSimulation.Coins > coins, "the final bundle paid nothing");
+        // The new world starts with an empty stack.
+        Assert.Empty(BattleSimulation.Save.blocks);
+        Assert.Empty(BlockContainer.instance!.blocks);
+    }
+
+    private static BlockData Armed(EWeapon kind)
+    {
+        var block = new BlockData(0);
+        block.BuyWeapon(kind, 0);
+        return block;
+    }
+
+    [Fact]
+    public void A_hero_who_cannot_survive_loses_and_the_battle_coins_are_paid_after_the_reload()
+    {
+        using var sim = new BattleSimulation(seed: 3);
+        sim.Buys = false;
+        var coins = BattleSimulation.Coins;
+        var earned = 0f;
+
+        var result = sim.PlayTry(1, beforePlay: game =>
+        {
+            game.player!.health = 1;
+            game.player.defenseModifiers.Clear();
+        });
+
+        Assert.False(result.Won, result.ToString());
+        Assert.False(result.TimedOut, result.ToString());
+        earned = result.CoinsAfter - coins;
+        Assert.True(earned >= 0);
+        Assert.Equal(0f, MainController.Instance.battleCoin);
+        Assert.Equal(1, BattleSimulation.Save.WorldLevel);
+    }
+
+    [Fact]
+    public void One_seed_plays_the_same_battle_twice()
+    {
+        BattleTry Run()
+        {
+            using var sim = new BattleSimulation(seed: 7);
+            return sim.PlayTry(1);
+        }
+
+        var first = Run();
+        var second = Run();
+
+        Assert.Equal((first.Won, first.BasesDestroyed, first.BattleSeconds, first.CoinsAfter),
+            (second.Won, second.BasesDestroyed, second.BattleSeconds, second.CoinsAfter));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void From_a_first_run_save_the_scripted_player_wins_world_1_within_two_to_five_tries(int seed)
+    {
+        using var sim = new BattleSimulation(seed);
+        var results = sim.PlayUntilWon(5);
+        var report = string.Join("; ", results);
+
+        Assert.True(results[^1].Won, report);
+        Assert.InRange(results.Count, 2, 5);
     }
 }
