@@ -23,8 +23,10 @@ public static class GameViews
         AdViews.Register(views);
         HeroViews.Register(views);
         BossViews.Register(views);
+        EditingViews.Register(views);
         SettingsViews.Register(views);
         WeaponSkillsView.Register(views);
+        EvolutionViews.Register(views);
         views.SetPlay(PressPlay);
     }
 
