@@ -165,13 +165,5 @@ public static class EnemyTemplates
     };
 
     /// <summary>A drawing of the enemies' set, made once per host and kept in its asset registry.</summary>
-    private static Sprite Sprite(string name, Func<Drawing> draw)
-    {
-        var assets = EngineHost.Current.Assets;
-        var held = assets.TryLoad<Sprite>(name);
-        if (held is not null) return held;
-        var sprite = Engine.Sprite.FromDrawing(name, draw());
-        assets.Register(name, sprite);
-        return sprite;
-    }
+    private static Sprite Sprite(string name, Func<Drawing> draw) => FoeSprites.Get(name, draw);
 }

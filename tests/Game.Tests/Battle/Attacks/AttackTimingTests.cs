@@ -42,6 +42,21 @@ public class AttackTimingTests
     }
 
     [Fact]
+    public void A_block_destroyed_while_a_blow_is_on_its_way_is_not_struck()
+    {
+        using var kit = new AttackKit();
+        var block = kit.Block(0);
+        var (enemy, _) = kit.Enemy<MeleeAttackComponent>(0.9f, a => a.radius = 0.5f);
+
+        kit.Run(0.25f);
+        EngineObject.Destroy(block.GameObject);
+        kit.Run(1f);
+
+        Assert.Empty(block.Hits);
+        Assert.True(enemy.isMoving);
+    }
+
+    [Fact]
     public void A_stunned_enemy_by_a_block_neither_strikes_nor_stands_ready_and_strikes_at_the_next_look_after()
     {
         using var kit = new AttackKit();

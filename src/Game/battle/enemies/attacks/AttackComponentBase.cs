@@ -147,6 +147,9 @@ public abstract class AttackComponentBase : Component
         return target ?? other;
     }
 
+    /// <summary>Whether a collider found earlier is still there to be struck (not destroyed, its object active).</summary>
+    protected static bool IsPresent(Collider2D? c) => c is not null && !c.IsDestroyed && c.GameObject is { ActiveInHierarchy: true };
+
     private static bool IsTarget(Collider2D c) => c.CompareTag(BattleLayers.TagPlayer) || c.CompareTag(BattleLayers.TagBlock);
 
     /// <summary>

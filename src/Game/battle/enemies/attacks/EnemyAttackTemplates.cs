@@ -99,7 +99,7 @@ public static class EnemyAttackTemplates
         c.Radius = def.radius;
         c.IsTrigger = true;
         var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprite("enemy-shot-" + def.look, () => EnemyShotArt.Get(def.look));
+        r.Sprite = FoeSprites.Get("enemy-shot-" + def.look, () => EnemyShotArt.Get(def.look));
         r.SortingOrder = ShotOrder;
         var bullet = go.AddComponent<EnemyBullet>();
         bullet.rb = rb;
@@ -134,21 +134,11 @@ public static class EnemyAttackTemplates
             dust.EndColor = Palette.Dust.WithAlpha(0);
             dust.GravityModifier = 0.4f;
             dust.SortingOrder = ShotOrder + 1;
-            dust.Sprite = Sprite("enemy-shot-dust", EnemyShotArt.Dust);
+            dust.Sprite = FoeSprites.Get("enemy-shot-dust", EnemyShotArt.Dust);
             go.AddComponent<DispoableParticle>();
             return go;
         });
         assets.Register(key, template);
         return template;
-    }
-
-    private static Sprite Sprite(string name, Func<Drawing> draw)
-    {
-        var assets = EngineHost.Current.Assets;
-        var held = assets.TryLoad<Sprite>(name);
-        if (held is not null) return held;
-        var sprite = Engine.Sprite.FromDrawing(name, draw());
-        assets.Register(name, sprite);
-        return sprite;
     }
 }

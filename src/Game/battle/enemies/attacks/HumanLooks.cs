@@ -19,6 +19,8 @@ public static class HumanLooks
         weapon.SkeletonData = weaponRig;
         weapon.AnimationName = "run";
         weapon.SortingOrder = body.SortingOrder + 1;
+        // Made ready now: the enemy's enable asks the weapon to run before the child would wake.
+        weapon.Initialize(false);
         held.AddComponent<HeldWeapon>().body = body;
         enemy.weapon = weapon;
 
@@ -38,10 +40,21 @@ public sealed class HeldWeapon : Component
 
     public SkeletonAnimation? body;
 
+    // The hand bone, looked up once per rig (a lookup by name each frame would allocate).
+    private Bone? _hand;
+    private Skeleton? _handOf;
+
     protected override void LateUpdate()
     {
-        if (body?.Skeleton?.FindBone(HandBone) is not { } bone) return;
-        Transform.Position = body.GetBoneWorldPosition(HandBone);
+        if (body?.Skeleton is not { } skeleton) return;
+        if (!ReferenceEquals(_handOf, skeleton))
+        {
+            _handOf = skeleton;
+            _hand = skeleton.FindBone(HandBone);
+        }
+        if (_hand is not { } bone) return;
+        var p = body.Transform.Position;
+        Transform.Position = new Vector3(Vector2.Transform(bone.WorldPosition, body.Transform.WorldMatrix), p.Z);
         var m = bone.WorldMatrix;
         Transform.Rotation = MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg + body.Transform.Rotation;
     }

@@ -40,6 +40,6 @@ public class MeleeAOEAttackComponent : AttackComponentBase
     private void Land()
     {
         for (var i = 0; i < targetCount && i < targets.Length; i++)
-            if (targets[i] is { } found && found.GameObject.ActiveInHierarchy) Strike(found);
+            if (IsPresent(targets[i])) Strike(targets[i]);
     }
 }

@@ -21,7 +21,7 @@ public class MeleeAttackComponent : AttackComponentBase
     // The blow falls on the target of the latest look, which may not be the one seen when it started.
     private void Land()
     {
-        if (target is null || !target.GameObject.ActiveInHierarchy) return;
-        if (Strike(target)) RollSound(attackSounds, percentSound);
+        if (!IsPresent(target)) return;
+        if (Strike(target!)) RollSound(attackSounds, percentSound);
     }
 }

@@ -39,13 +39,13 @@ public class RangerAttackComponent : AttackComponentBase
 
     private void Fire()
     {
-        if (target is null || !target.GameObject.ActiveInHierarchy || bulletTemplate is null) return;
+        if (!IsPresent(target) || bulletTemplate is null) return;
         var muzzle = (attackPosition ?? Transform).Position;
         var bullet = GamePool.Current.Spawn<EnemyBullet>(bulletTemplate, muzzle);
         bullet.damage = enemy!.damage;
         RollSound(attackSounds, percentSound);
         var from = Transform.Position;
-        var to = target.Transform.Position;
+        var to = target!.Transform.Position;
         var dir = new Vector2(to.X - from.X, to.Y - from.Y);
         if (dir.LengthSquared() > 0) dir = Vector2.Normalize(dir);
         var angle = MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg + Rng.Range(-deviationAngle, deviationAngle);

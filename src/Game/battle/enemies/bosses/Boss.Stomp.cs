@@ -32,6 +32,29 @@ public abstract partial class Boss
         FinishAppearance();
     }
 
+    /// <summary>
+    /// A body event of a stomping kind: a footfall shakes the camera for <paramref name="footShake"/> s and sounds the
+    /// next of its two footsteps at <paramref name="footVolume"/>, turning <paramref name="isStep"/>; a blow shakes it
+    /// for 0.2 s.
+    /// </summary>
+    protected static void Stomp(string name, float footShake, float footVolume, ref bool isStep, AudioClip? footstep1, AudioClip? footstep2)
+    {
+        switch (name)
+        {
+            case "foot":
+                ShakeCamera(footShake);
+                PlayClip(isStep ? footstep1 : footstep2, footVolume);
+                isStep = !isStep;
+                break;
+            case "attack":
+                ShakeCamera(0.2f);
+                break;
+        }
+    }
+
+    /// <summary>Whether the battle is over either way.</summary>
+    protected static bool BattleOver => GameManager.HasInstance && (GameManager.Instance.isLose || GameManager.Instance.isWin);
+
     /// <summary>The roar, <paramref name="delay"/> s from now, at full volume.</summary>
     protected IEnumerator<object?> RoarLater(float delay, AudioClip? roarClip)
     {

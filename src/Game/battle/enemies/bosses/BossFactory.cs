@@ -134,14 +134,7 @@ public static class BossFactory
     private static SpriteRenderer Renderer(GameObject go, string name, Func<Drawing> draw, int order)
     {
         var r = go.AddComponent<SpriteRenderer>();
-        var assets = EngineHost.Current.Assets;
-        var sprite = assets.TryLoad<Sprite>(name);
-        if (sprite is null)
-        {
-            sprite = Sprite.FromDrawing(name, draw());
-            assets.Register(name, sprite);
-        }
-        r.Sprite = sprite;
+        r.Sprite = FoeSprites.Get(name, draw);
         r.SortingOrder = order;
         return r;
     }

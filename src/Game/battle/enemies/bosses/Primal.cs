@@ -23,23 +23,10 @@ public class Primal : Boss
     private void OnBodyEvent(TrackEntry entry, AnimationEvent e) => OnBodyEvent(e.Data.Name);
 
     /// <summary>The body's animation event of that name.</summary>
-    internal void OnBodyEvent(string name)
-    {
-        switch (name)
-        {
-            case "foot":
-                ShakeCamera(0.1f);
-                PlayClip(isStep ? footstep1Clip : footstep2Clip, 0.5f);
-                isStep = !isStep;
-                break;
-            case "attack":
-                ShakeCamera(0.2f);
-                break;
-        }
-    }
+    internal void OnBodyEvent(string name) => Stomp(name, 0.1f, 0.5f, ref isStep, footstep1Clip, footstep2Clip);
 
     /// <summary>Whether the battle is over either way.</summary>
-    public bool ShouldStop() => GameManager.HasInstance && (GameManager.Instance.isLose || GameManager.Instance.isWin);
+    public bool ShouldStop() => BattleOver;
 
     public void PlaySoundRoar() => StartRoutine(RoarLater(0.25f, roarClip));
 
