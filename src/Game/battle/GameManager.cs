@@ -60,6 +60,12 @@ public partial class GameManager : Component
     /// <summary>The energy-upgrade price button.</summary>
     public ButtonStatus? EnerGYBtn;
 
+    /// <summary>
+    /// Energy taken off each block-weapon kind's skill cost, written by the energy-cost evolution when the battle's
+    /// weapons are set up (one entry per kind, however many blocks carry it).
+    /// </summary>
+    public Dictionary<EWeapon, int> energyCostReduce = new(3);
+
     /// <summary>The progress bar whose chest icons show.</summary>
     public BattleProgressSystem? progress;
 
