@@ -156,6 +156,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [InlineData("result:wheel", "lucky-wheel.png")]
     [InlineData("shop", "shop-page.png")]
     [InlineData("popup:OpenChest", "chest-opening.png")]
+    [InlineData("popup:Setting", "settings-popup.png")]
+    [InlineData("popup:Debug", "developer-popup.png")]
+    [InlineData("screen:Character", "character-page.png")]
+    [InlineData("popup:ItemInfo:0", "item-popup.png")]
     public async Task A_view_over_the_game_draws_its_page_or_popup_and_logs_no_error(string view, string picture)
     {
         var launcher = LauncherOrSkip();

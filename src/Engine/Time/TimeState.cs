@@ -29,6 +29,16 @@ public sealed class TimeState
 
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>How much of each new frame's real length the smoothed frame time takes in.</summary>
+    public const float SmoothingFactor = 0.2f;
+
+    /// <summary>
+    /// The real length of a frame, smoothed over the last frames (each new frame moves it a fifth of the way), so a
+    /// frame-rate readout does not flicker. It follows the clamped real delta, so a paused game still reads its frame
+    /// rate; the first frame takes its own length.
+    /// </summary>
+    public float SmoothDeltaTime { get; private set; }
+
     /// <summary>Scaled seconds since the run started.</summary>
     public float Elapsed => (float)ElapsedPrecise;
 
@@ -56,6 +66,7 @@ public sealed class TimeState
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
+        SmoothDeltaTime = FrameCount == 0 ? UnscaledDeltaTime : SmoothDeltaTime + (UnscaledDeltaTime - SmoothDeltaTime) * SmoothingFactor;
         FrameDeltaTime = paused ? 0f : UnscaledDeltaTime * _timeScale;
         UnscaledElapsedPrecise += UnscaledDeltaTime;
         ElapsedPrecise += FrameDeltaTime;
@@ -79,6 +90,7 @@ public static class Time
 
     public static float DeltaTime => S.DeltaTime;
     public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
+    public static float SmoothDeltaTime => S.SmoothDeltaTime;
     public static float FixedDeltaTime => S.FixedDeltaTime;
     public static float Elapsed => S.Elapsed;
     public static float UnscaledElapsed => S.UnscaledElapsed;

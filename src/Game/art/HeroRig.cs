@@ -54,8 +54,9 @@ public static class HeroRig
         d.AddSlot("hand_item", "hand", null);
         d.AddSlot("arm_front", "arm_front", new Attachment("arm", Arm(Palette.Skin), y: -0.26f));
         d.FindSlot("helmet")!.AttachmentName = "helmet";
-        d.FindSlot("hand_item")!.AttachmentName = "item";
-        d.FindSlot("belt_item")!.AttachmentName = "item";
+        // The equipment skins file their pictures under the slot's own name, so the set-up pose looks for that name.
+        d.FindSlot("hand_item")!.AttachmentName = "hand_item";
+        d.FindSlot("belt_item")!.AttachmentName = "belt_item";
 
         // The base skin is the bare hero; the equipment skins put their pictures on his slots.
         d.AddSkin("base_skin").AddSkin(d.DefaultSkin);

@@ -48,6 +48,9 @@ internal static class SoundEffects
         public const string FlameSpecialLoop = "sfx_flame_special_loop";
         public const string FlameEnd = "sfx_flame_end";
         public const string SawLoop = "sfx_saw_loop";
+        public const string SawEnd = "sfx_saw_end";
+        public const string SawSpecial = "sfx_saw_special";
+        public const string BloodSplat = "sfx_blood_splat";
         public const string HeroShot = "sfx_hero_shot";
         public const string HeroThrow = "sfx_hero_throw";
         public const string BombExplosion = "sfx_bomb_explosion";
@@ -230,6 +233,18 @@ internal static class SoundEffects
             Tone(Waveform.Saw, 100, 1f, 0.3f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f),
             Tone(Waveform.Square, 200, 1f, 0.08f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f, duty: 0.3f),
             Noise(1f, 0.1f, 0.2f, attack: 0.004f, decay: 0, sustain: 1, release: 0.004f))),
+        // The blade spins down when nothing is left to cut.
+        (Names.SawEnd, Recipe(0.8f,
+            Tone(Waveform.Saw, 100, 0.35f, 0.25f, to: 40, attack: 0.004f, decay: 0.3f, sustain: 0.2f, release: 0.05f),
+            Noise(0.2f, 0.08f, 0.2f, decay: 0.15f, sustain: 0.1f, release: 0.05f))),
+        // The big saw sets off rolling: a rising whirr over rumbling stone.
+        (Names.SawSpecial, Recipe(0.9f,
+            Tone(Waveform.Saw, 70, 0.8f, 0.3f, to: 160, attack: 0.05f, decay: 0.2f, sustain: 0.7f, release: 0.3f),
+            Noise(0.8f, 0.3f, 0.25f, attack: 0.05f, decay: 0.2f, sustain: 0.6f, release: 0.3f))),
+        // A wet slap.
+        (Names.BloodSplat, Recipe(0.8f,
+            Noise(0.09f, 0.5f, 0.35f, attack: 0.002f, decay: 0.06f, sustain: 0.2f, release: 0.03f),
+            Hit(Waveform.Sine, 260, 0.06f, 0.3f, to: 120))),
         // The hero's sling.
         (Names.HeroShot, Recipe(0.85f,
             Noise(0.08f, 0.45f, 0.55f, attack: 0.04f, decay: 0.02f, sustain: 0.6f, release: 0.03f),

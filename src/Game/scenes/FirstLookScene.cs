@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Art;
+using _Game.Scripts.Tutorial;
 using Engine;
 
 namespace _Game.Scripts.Scenes;
@@ -117,6 +118,7 @@ internal static class FirstLookScene
         ShopPageContent.Mount(screens.Shop);
         BattleHudTemplate.Build(host, home);
         GameScenes.AddControllers();
+        FirstTutorialBuilder.Build();
 
         var music = camGo.AddComponent<AudioSource>();
         music.Clip = host.Assets.Load<AudioClip>("first_look_tune");

@@ -23,10 +23,11 @@ public static class GameScenes
         BootScene.Register(host);
     }
 
-    /// <summary>The game scene's own controllers: the settings-button controller and the effects registry.</summary>
+    /// <summary>The game scene's own controllers: the settings-button controller, the effects registry and the evolutions.</summary>
     public static void AddControllers()
     {
         new GameObject("GameController").AddComponent<GameController>();
         new GameObject("FXController").AddComponent<FXController>();
+        new GameObject("EvolutionManager").AddComponent<_Game.Scripts.Data.Evolutions.EvolutionManager>();
     }
 }

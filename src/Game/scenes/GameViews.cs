@@ -22,6 +22,9 @@ public static class GameViews
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);
+        SettingsViews.Register(views);
+        WeaponSkillsView.Register(views);
+        EvolutionViews.Register(views);
     }
 
     /// <summary>
@@ -39,6 +42,25 @@ public static class GameViews
             yield return Wait.NextFrame;
             yield return Wait.NextFrame;
             popups.PopupAlert?.Show(message!, GameIdentity.Title);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="open"/> with the popup host once the game scene is up: the boot scene hands over to it, and
+    /// the host hides every popup when it starts, so the popup opens two frames after the game scene is active.
+    /// </summary>
+    public static void OpenOverGame(EngineHost host, Action<PopupController> open)
+    {
+        PopupControllerTemplate.Register(host.Assets);
+        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
+        host.StartRoutine(OpenWhenUp());
+
+        IEnumerator<object?> OpenWhenUp()
+        {
+            yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            open(popups);
         }
     }
 }

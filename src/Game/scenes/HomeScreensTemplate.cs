@@ -52,6 +52,7 @@ public static class HomeScreensTemplate
         home.homeOnly.Add(homeCanvas.EnergyUpgrade.GameObject);
         var shop = ShopPage(root, look);
         var character = Page<CharacterScreen>(root, EGameScreen.Character, look, Palette.Parchment);
+        CharacterScreenTemplate.Mount(RectTransform.Of(character.GameObject));
         var weapon = Page<WeaponScreen>(root, EGameScreen.Weapon, look, Palette.Sand);
         var weapons = WeaponList(host, weapon, look);
         var dungeon = Page<DungeonScreen>(root, EGameScreen.Dungeon, look, Palette.StoneLight);

@@ -26,6 +26,8 @@ public static class PopupControllerTemplate
         (PopupConfirmTemplate.Name, (h, go) => h.PopupConfirm = go.GetComponent<PopupConfirm>()),
         (PopupWeaponInforTemplate.Name, (h, go) => h.PopupWeaponInfor = go.GetComponent<PopupWeaponInfor>()),
         (PopupPauseTemplate.Name, (h, go) => h.PopupPause = go.GetComponent<PopupPause>()),
+        (PopupSettingTemplate.Name, (h, go) => h.PopupSetting = go.GetComponent<PopupSetting>()),
+        (PopupDebugTemplate.Name, (h, go) => h.PopupDebug = go.GetComponent<PopupDebug>()),
         (PopupCoinRewardTemplate.Name, (h, go) => h.PopupCoinReward = go.GetComponent<PopupCoinReward>()),
         (PopupRewardTemplate.Name, (h, go) => h.PopupReward = go.GetComponent<PopupReward>()),
         // The wheel opens over either result popup.
@@ -34,6 +36,11 @@ public static class PopupControllerTemplate
         (PopupConfirmPurchaseTemplate.Name, (h, go) => h.PopupConfirmPurchase = go.GetComponent<PopupConfirmPurchase>()),
         // The drop chances open over the chest and the purchase popups.
         (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
+        (PopupItemInfoTemplate.Name, (h, go) => h.PopupItemInfo = go.GetComponent<PopupItemInfo>()),
+        (PopupWeaponSlotTemplate.Name, (h, go) => h.PopupWeaponSlot = go.GetComponent<PopupWeaponSlot>()),
+        (PopupMergeCompleteTemplate.Name, (h, go) => h.PopupMergeComplete = go.GetComponent<PopupMergeComplete>()),
+        // The floating stat change shows over the popup it follows.
+        (PopupInfoTemplate.Name, (h, go) => h.PopupInfo = go.GetComponent<PopupInfo>()),
     ];
 
     /// <summary>Registers the host's template and those of the popups it holds.</summary>
@@ -46,10 +53,16 @@ public static class PopupControllerTemplate
         PopupConfirmTemplate.Register(assets);
         PopupWeaponInforTemplate.Register(assets);
         PopupPauseTemplate.Register(assets);
+        PopupSettingTemplate.Register(assets);
+        PopupDebugTemplate.Register(assets);
         RewardItemTemplates.Register(assets);
         PopupCoinRewardTemplate.Register(assets);
         PopupRewardTemplate.Register(assets);
         LuckySpinTemplate.Register(assets);
+        PopupItemInfoTemplate.Register(assets);
+        PopupWeaponSlotTemplate.Register(assets);
+        PopupMergeCompleteTemplate.Register(assets);
+        PopupInfoTemplate.Register(assets);
         PopupShopTemplate.Register(assets);
         PopupOpenChestTemplate.Register(assets);
         PopupConfirmPurchaseTemplate.Register(assets);
@@ -81,6 +94,8 @@ public static class PopupControllerTemplate
             if (template is null) continue;
             assign(host, template.Instantiate(root.Transform));
         }
+
+        PopupDebugTemplate.BuildFps(root);
 
         var fade = assets.Load<Template>(FadeEffectTemplate.Name);
         if (fade is not null) host.fadeEffect = fade.Instantiate(root.Transform).GetComponent<FadeEffect>();

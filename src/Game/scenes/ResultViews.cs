@@ -22,33 +22,22 @@ public static class ResultViews
             static kind => Array.IndexOf(Kinds, kind) >= 0 ? null : "needs coins, reward or wheel after the colon (result:coins)",
             argument: string.Join("|", Kinds));
 
-    private static void Open(EngineHost host, string? kind)
+    private static void Open(EngineHost host, string? kind) => GameViews.OpenOverGame(host, popups =>
     {
-        PopupControllerTemplate.Register(host.Assets);
-        var popups = PopupController.HasInstance ? PopupController.Instance : PopupControllerTemplate.Create();
-        host.StartRoutine(OpenOverGame());
-
-        IEnumerator<object?> OpenOverGame()
+        // A game scene without its battle controller yet gets one, so the popups can pay and go on.
+        if (!GameManager.HasInstance) new GameObject("GameManager").AddComponent<GameManager>();
+        switch (kind)
         {
-            // The popup host hides every popup when it starts, and the boot scene hands over to the game scene.
-            yield return Wait.Until(() => host.Scenes.ActiveScene.Name == GameScenes.Game);
-            yield return Wait.NextFrame;
-            yield return Wait.NextFrame;
-            // A game scene without its battle controller yet gets one, so the popups can pay and go on.
-            if (!GameManager.HasInstance) new GameObject("GameManager").AddComponent<GameManager>();
-            switch (kind)
-            {
-                case "coins":
-                    popups.PopupCoinReward?.Show(ViewCoins);
-                    break;
-                case "reward":
-                    popups.PopupReward?.TestFx();
-                    break;
-                default:
-                    popups.PopupReward?.TestFx();
-                    popups.PopupReward?.OnMoreRewardVideo(true);
-                    break;
-            }
+            case "coins":
+                popups.PopupCoinReward?.Show(ViewCoins);
+                break;
+            case "reward":
+                popups.PopupReward?.TestFx();
+                break;
+            default:
+                popups.PopupReward?.TestFx();
+                popups.PopupReward?.OnMoreRewardVideo(true);
+                break;
         }
-    }
+    });
 }

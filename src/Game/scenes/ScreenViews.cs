@@ -6,19 +6,22 @@ namespace _Game.Scripts.Scenes;
 /// Views of the home pages and the progress popups, over the game scene: "screen:NAME" opens a page as if its bar
 /// button had been tapped (locked or not), and any unlock waiting in the save is announced as at a real start;
 /// "popup:WorldComplete" opens the world-complete popup (in world 2 at least, as after the first world) and
-/// "popup:ChooseWeapon" the weapon choice (with at least four kinds open). They are for looking at and photographing.
+/// "popup:ChooseWeapon" the weapon choice (with at least four kinds open). The Character page and its popups open
+/// through <see cref="CharacterViews"/>. They are for looking at and photographing.
 /// </summary>
 public static class ScreenViews
 {
-    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups];
+    private static readonly string[] Popups = ["WorldComplete", "ChooseWeapon", .. ShopViews.Popups, .. SettingsViews.Popups];
 
     public static void Register(ViewRegistry views)
     {
-        views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Weapon, screen:Dungeon)", OpenScreen,
-            static name => Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _)
+        views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Character:Merge, screen:Weapon, screen:Dungeon)", OpenScreen,
+            static name => name == CharacterViews.MergeScreen || (Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _))
                 ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
-        views.Register("popup", "a progress or shop popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase)", OpenPopup,
-            static name => Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance or ConfirmPurchase after the colon", argument: string.Join("|", Popups));
+        views.Register("popup", "a progress, shop, settings, developer or character popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug, popup:ItemInfo:INDEX, popup:WeaponSlot:TYPE, popup:MergeComplete)", OpenPopup,
+            static name => CharacterViews.IsPopup(name) ? CharacterViews.CheckPopup(name)
+                : Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting, Debug, ItemInfo:INDEX, WeaponSlot:TYPE or MergeComplete after the colon",
+            argument: string.Join("|", [.. Popups, .. CharacterViews.Popups]));
     }
 
     /// <summary>The popup host first, so an unlock waiting in the save is announced when the scene starts.</summary>
@@ -33,6 +36,11 @@ public static class ScreenViews
 
     private static void OpenScreen(EngineHost host, string? name)
     {
+        if (name is "Character" or CharacterViews.MergeScreen)
+        {
+            CharacterViews.Open(host, merge: name == CharacterViews.MergeScreen, popup: null);
+            return;
+        }
         var target = Enum.Parse<EGameScreen>(name!);
         LoadGame(host);
         host.StartRoutine(Switch());
@@ -49,10 +57,20 @@ public static class ScreenViews
 
     private static void OpenPopup(EngineHost host, string? name)
     {
+        if (CharacterViews.IsPopup(name))
+        {
+            CharacterViews.Open(host, merge: false, popup: name);
+            return;
+        }
         // The shop's popups open over the Shop page.
         if (Array.IndexOf(ShopViews.Popups, name) >= 0)
         {
             ShopViews.Open(host, name, null);
+            return;
+        }
+        if (Array.IndexOf(SettingsViews.Popups, name) >= 0)
+        {
+            SettingsViews.OpenPopup(host, name);
             return;
         }
         var save = DataManager.Instance.SaveGameData;

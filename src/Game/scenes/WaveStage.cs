@@ -50,7 +50,7 @@ public sealed class WaveStage
 
     /// <summary>
     /// Builds the road of world <paramref name="world"/> with the cart at <paramref name="cartAt"/>. Every weapon kind
-    /// is made from <paramref name="weaponTemplate"/> when one is given (until each kind has its own). The level
+    /// is made from <paramref name="weaponTemplate"/> when one is given, else from its own template. The level
     /// loads when the scene starts (the bases, the wave data, the spawn heights).
     /// </summary>
     public static WaveStage Build(EngineHost host, int world, IReadOnlyList<BlockData> blocks, Template? weaponTemplate, Vector3 cartAt,
@@ -69,6 +69,8 @@ public sealed class WaveStage
         var weapons = WeaponDataManager.instance ?? new GameObject("WeaponDataManager").AddComponent<WeaponDataManager>();
         if (weaponTemplate is not null)
             for (var kind = EWeapon.Saw; kind <= EWeapon.SeedGun; kind++) weapons.templates[kind] = weaponTemplate;
+        else
+            WeaponTemplates.AddTo(weapons);
 
         var pool = GameObject.FindObjectOfType<EnermyPool>() ?? new GameObject("EnermyPool").AddComponent<EnermyPool>();
         EnermyPool.instance = pool;

@@ -20,25 +20,25 @@ public class PopupController : Component
 
     public PopupAlert? PopupAlert;
     public PopupConfirm? PopupConfirm;
-    public BasePopup? PopupSetting;
-    public BasePopup? PopupDebug;
+    public PopupSetting? PopupSetting;
+    public PopupDebug? PopupDebug;
     public FadeEffect? fadeEffect;
     public PopupOpenChest? PopupOpenChest;
-    public BasePopup? PopupMergeComplete;
-    public BasePopup? PopupItemInfo;
+    public PopupMergeComplete? PopupMergeComplete;
+    public PopupItemInfo? PopupItemInfo;
     public PopupReward? PopupReward;
     public LuckySpin? PopupSpin;
     public PopupConfirmPurchase? PopupConfirmPurchase;
     public PopupWorldComplete? PopupWorldComplete;
     public PopupCoinReward? PopupCoinReward;
-    public BasePopup? PopupWeaponSlot;
+    public PopupWeaponSlot? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
     public PopupChooseWeapon? PopupChooseWeapon;
     public BasePopup? PopupEvolution;
     public PopupUnlockFeature? PopupUnlockFeature;
     public PopupChance? PopupChance;
     public PopupPause? PopupPause;
-    public BasePopup? PopupInfo;
+    public PopupInfo? PopupInfo;
 
     /// <summary>The host created in the running host.</summary>
     public static PopupController Instance =>

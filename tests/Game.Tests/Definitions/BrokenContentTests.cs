@@ -1,3 +1,4 @@
+using _Game.Scripts.Consts;
 using Engine;
 
 namespace Game.Tests.Definitions;
@@ -120,6 +121,35 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Contains("Content Equipment.json: armors[0].traits[0].trait: DamageIncrease is not a trait a Armor can carry; the row is left out", content.Errors);
         Assert.Equal(6, content.equipment.armors[0].traits.Count);
         Assert.Equal(_Game.Scripts.Consts.EEquipmentTrait.DamageReduce, content.equipment.armors[0].traits[0].trait.id);
+    }
+
+    [Fact]
+    public void A_trait_listed_twice_by_a_weapon_is_reported_and_listed_once()
+    {
+        // The saw's list becomes 0, 1, 2, 4, 5, 6, 7, 8, 1: the repeat would keep "Mighty Skill" on offer after Legend.
+        Override("weapons/Saw", t => t.Replace("\"allEvolutions\": [0, 1, 2, 4, 5, 6, 7, 8]", "\"allEvolutions\": [0, 1, 2, 4, 5, 6, 7, 8, 1]"));
+
+        var content = Load();
+
+        var error = Assert.Single(content.Errors);
+        Assert.StartsWith("Content weapons/Saw.json: allEvolutions[8]: SpecialSkillDamage is listed twice", error);
+        Assert.Equal([ETrait.DamageIncrease, ETrait.SpecialSkillDamage, ETrait.EnergyCost, ETrait.CritRateIncrease, ETrait.CritDamageIncrease,
+            ETrait.StunEnermy, ETrait.PushEnemyBack, ETrait.Bleed], content.weapons[EWeapon.Saw].allEvolutions);
+    }
+
+    [Theory]
+    [InlineData(Grade.Mythic)]
+    [InlineData(Grade.Exotic)]
+    public void An_evolution_grade_weight_above_legend_is_reported_and_left_out(Grade grade)
+    {
+        Override("Evolutions", t => t.Replace("\"keyData\": [0, 1, 2, 3, 4],\n    \"valueData\": [40, 30, 18, 9, 3]",
+            $"\"keyData\": [0, 1, 2, 3, 4, {(int)grade}],\n    \"valueData\": [40, 30, 18, 9, 3, 2]"));
+
+        var content = Load();
+
+        var error = Assert.Single(content.Errors);
+        Assert.StartsWith($"Content Evolutions.json: gradePercent.{grade}: an offer is never rolled above Legend", error);
+        Assert.Equal([Grade.Common, Grade.Great, Grade.Excellent, Grade.Unique, Grade.Legend], content.evolutions.gradePercent.Keys);
     }
 
     [Theory]

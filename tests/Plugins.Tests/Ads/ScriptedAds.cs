@@ -80,8 +80,12 @@ internal sealed class ScriptedAds(SupportedAdvertisers network, Advertisements f
 
     public void ResetBannerUsage() => _bannerUsed = false;
 
+    /// <summary>Where and of which type the last banner was asked for.</summary>
+    public (BannerPosition Position, BannerType Type)? LastBannerRequest { get; private set; }
+
     public void ShowBanner(BannerPosition position, BannerType type, Action<bool, BannerPosition, BannerType>? result)
     {
+        LastBannerRequest = (position, type);
         _bannerUsed = true;
         BannerRequests++;
         _bannerResult = result;

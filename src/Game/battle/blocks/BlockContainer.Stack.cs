@@ -49,9 +49,12 @@ public partial class BlockContainer
 
     private List<BlockData> SavedBlocks => blockSource ?? DataManager.Instance.SaveGameData.blocks;
 
-    /// <summary>The saved evolutions of each weapon kind (none for a stack a scene handed in).</summary>
+    /// <summary>The evolutions a handed-in stack fights with (a scene's own copy); none unless given.</summary>
+    internal Dictionary<EWeapon, List<EvolutionDataSave>>? evolutionSource;
+
+    /// <summary>The saved evolutions of each weapon kind (for a stack a scene handed in, the scene's own, if any).</summary>
     public Dictionary<EWeapon, List<EvolutionDataSave>>? SavedEvolutions =>
-        blockSource is null ? DataManager.Instance.SaveGameData.ListWeaponEvolution : null;
+        blockSource is null ? DataManager.Instance.SaveGameData.ListWeaponEvolution : evolutionSource;
 
     /// <summary>Builds the stack from the saved blocks and sets the hero on top.</summary>
     protected override void Start()

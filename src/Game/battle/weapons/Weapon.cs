@@ -83,9 +83,26 @@ public abstract class Weapon : Component, IWeapon
         isPlaying = true;
         tier = data.weaponTier;
         if (traits is null) return;
-        foreach (var record in traits) EvolutionTraitFactory.CreateTrait(this, record)?.Apply();
+        foreach (var record in traits) ApplyEvolution(record);
         OnAttack = RunAttackModifiers;
         OnHit = RunHitModifiers;
+    }
+
+    /// <summary>
+    /// One saved evolution made and applied; a record the game cannot read (a trait id or grade it does not know) is
+    /// logged and skipped, so a damaged save never stops the battle and the other evolutions still apply.
+    /// </summary>
+    private void ApplyEvolution(EvolutionDataSave? record)
+    {
+        if (record is null) return;
+        try
+        {
+            EvolutionTraitFactory.CreateTrait(this, record).Apply();
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Log.Error(string.Format("{0}: the saved evolution {1} at grade {2} is skipped: {3}", type, (int)record.id, (int)record.tier, e.Message));
+        }
     }
 
     /// <summary>The numbers of the block's weapon from its kind's definition.</summary>
@@ -135,9 +152,21 @@ public abstract class Weapon : Component, IWeapon
     public void PlayAnimation(string name, bool loop, float timeScale)
     {
         if (weaponSkeleton is null) return;
-        weaponSkeleton.PlayAnimation(name, loop);
+        // The same animation again restarts its entry, so a weapon that swings once per shot makes nothing new.
+        if (weaponSkeleton.AnimationState?.GetCurrent(0) is { } current && current.Animation.Name == name)
+        {
+            current.TrackTime = 0;
+            current.Loop = loop;
+        }
+        else
+        {
+            weaponSkeleton.PlayAnimation(name, loop);
+        }
         weaponSkeleton.TimeScale = timeScale;
     }
+
+    /// <summary>True while the named animation is the one on track 0.</summary>
+    public bool IsPlayingAnimation(string name) => weaponSkeleton?.AnimationState?.GetCurrent(0)?.Animation.Name == name;
 
     /// <summary>The skill look: the weapon's rig glows.</summary>
     public void SetBoosterMaterial()

@@ -202,6 +202,19 @@ public static class ContentReader
         return null;
     }
 
+    /// <summary>
+    /// The running host's copy of a content object kept in its registry under <paramref name="registryName"/>: read
+    /// with <paramref name="load"/> on first use and kept for the run.
+    /// </summary>
+    public static T Held<T>(string registryName, Func<AssetRegistry, T> load) where T : class
+    {
+        var assets = EngineHost.Current.Assets;
+        if (assets.TryLoad<T>(registryName) is { } held) return held;
+        var loaded = load(assets);
+        assets.Register(registryName, loaded);
+        return loaded;
+    }
+
     /// <summary>Reads "{name}.json" as one object; a missing or broken file gives a fresh one (all reported).</summary>
     public static T LoadObject<T>(AssetRegistry assets, string name, out ContentReport report) where T : new()
     {

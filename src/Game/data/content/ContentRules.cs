@@ -116,16 +116,23 @@ public static class ContentRules
             r.Error($"allEvolutions[{i}]", $"{(int)w.allEvolutions[i]} is not an evolution trait id; it is left out");
             w.allEvolutions.RemoveAt(i);
         }
+        // A trait owned at Legend leaves the offer by one entry only, so a repeat would bring it back at a lower grade.
+        for (var i = w.allEvolutions.Count - 1; i >= 0; i--)
+        {
+            if (w.allEvolutions.IndexOf(w.allEvolutions[i]) == i) continue;
+            r.Error($"allEvolutions[{i}]", $"{w.allEvolutions[i]} is listed twice, so once owned at Legend it would be offered again at a lower grade; the repeat is left out");
+            w.allEvolutions.RemoveAt(i);
+        }
         if (w.allEvolutions.Count == 0) r.Error("allEvolutions", "lists no evolution, so this weapon is never offered one");
         switch (w)
         {
             case BowData b:
-                Positive(r, "BulletBoosterCount", ref b.BulletBoosterCount, 1);
+                SkillRow(r, ref b.BulletBoosterCount);
                 break;
             case CatapultData c:
                 Positive(r, "AOE", ref c.AOE, 1);
                 Positive(r, "Distance", ref c.Distance, 1);
-                Positive(r, "BulletBoosterCount", ref c.BulletBoosterCount, 1);
+                SkillRow(r, ref c.BulletBoosterCount);
                 break;
             case FlameData:
                 Burst(r, w);
@@ -135,10 +142,18 @@ public static class ContentRules
                 break;
             case SeedGunData g:
                 Positive(r, "Distance", ref g.Distance, 1);
-                Positive(r, "BulletBoosterCount", ref g.BulletBoosterCount, 1);
+                SkillRow(r, ref g.BulletBoosterCount);
                 Burst(r, w);
                 break;
         }
+    }
+
+    /// <summary>The skill's row of target points is spread over count − 1 gaps, so it needs two points.</summary>
+    private static void SkillRow(ContentReport r, ref int count)
+    {
+        if (count >= 2) return;
+        r.Error("BulletBoosterCount", $"{count} is below 2; a row of skill points needs two ends; 2 is used");
+        count = 2;
     }
 
     /// <summary>
@@ -223,7 +238,7 @@ public static class ContentRules
         NotNegative(r, "VideoAdsBonus", ref e.VideoAdsBonus, 0);
     }
 
-    /// <summary>One definition per trait id with a value for every grade; grade odds as for chests.</summary>
+    /// <summary>One definition per trait id with a value for every grade; grade odds as for chests, none above Legend.</summary>
     public static void Check(EvolutionTable t, ContentReport r)
     {
         t.evolutions ??= [];
@@ -253,6 +268,13 @@ public static class ContentRules
         {
             if (!t.gradePercent.TryGetValue(g, out var w) || w > 0) continue;
             r.Error($"gradePercent.{g}", $"weight {w} is not positive; the grade is left out");
+            t.gradePercent.Remove(g);
+        }
+        // Only a trait owned at Legend leaves the offer: one rolled above it would come back at a freshly drawn grade.
+        foreach (var g in (Grade[])[Grade.Mythic, Grade.Exotic])
+        {
+            if (!t.gradePercent.ContainsKey(g)) continue;
+            r.Error($"gradePercent.{g}", "an offer is never rolled above Legend (a trait owned there would be offered again at a lower grade); the grade is left out");
             t.gradePercent.Remove(g);
         }
         if (t.gradePercent.Count == 0) r.Error("gradePercent", "holds no grade with a positive weight");

@@ -28,17 +28,7 @@ public sealed class HomeScreensLook
     private readonly Color[] _weaponColors = new Color[6];
 
     /// <summary>The running host's look, read on first use.</summary>
-    public static HomeScreensLook Current
-    {
-        get
-        {
-            var assets = EngineHost.Current.Assets;
-            if (assets.TryLoad<HomeScreensLook>(RegistryName) is { } held) return held;
-            var loaded = Load(assets, out _);
-            assets.Register(RegistryName, loaded);
-            return loaded;
-        }
-    }
+    public static HomeScreensLook Current => ContentReader.Held(RegistryName, static assets => Load(assets, out _));
 
     /// <summary>Reads and checks the file; every problem lands in <paramref name="report"/>.</summary>
     public static HomeScreensLook Load(AssetRegistry assets, out ContentReport report)

@@ -55,21 +55,6 @@ public class EquipmentRewardItem : Component
         if (animationCurve is not null) pop.SetEase(animationCurve);
     }
 
-    /// <summary>
-    /// The item's definition from the scene's lookup; a popup shown where the scene has none (a view of the popup
-    /// alone) reads the same table from the game's content.
-    /// </summary>
-    private static PlayerEquipmentData? Definition(Equipment equipment)
-    {
-        if (PlayerEquipmentManager.Instance is { } lookup && lookup) return lookup.GetEquipmentData(equipment.type, equipment.equipmentId);
-        var table = GameContent.Current.equipment;
-        IReadOnlyList<PlayerEquipmentData> list = equipment.type switch
-        {
-            EEquipmentType.MainWeapon => table.mainWeapons,
-            EEquipmentType.SubWeapon => table.subWeapons,
-            EEquipmentType.Armor => table.armors,
-            _ => table.helmets,
-        };
-        return equipment.equipmentId >= 0 && equipment.equipmentId < list.Count ? list[equipment.equipmentId] : null;
-    }
+    /// <summary>The item's definition; a popup shown where the scene has no lookup reads the game's content.</summary>
+    private static PlayerEquipmentData? Definition(Equipment equipment) => CharacterKit.Definition(equipment);
 }

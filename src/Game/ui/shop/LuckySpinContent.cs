@@ -29,17 +29,7 @@ public class LuckySpinContent
     ];
 
     /// <summary>The running host's wheel settings, read once and kept in its registry.</summary>
-    public static LuckySpinContent Current
-    {
-        get
-        {
-            var assets = EngineHost.Current.Assets;
-            if (assets.TryLoad<LuckySpinContent>(AssetName) is { } held) return held;
-            var loaded = Load(assets, out _);
-            assets.Register(AssetName, loaded);
-            return loaded;
-        }
-    }
+    public static LuckySpinContent Current => ContentReader.Held(AssetName, static assets => Load(assets, out _));
 
     /// <summary>Reads and checks "LuckySpin.json"; a missing or unreadable file gives the built-in wheel (reported).</summary>
     public static LuckySpinContent Load(AssetRegistry assets, out ContentReport report)

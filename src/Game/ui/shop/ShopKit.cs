@@ -29,18 +29,8 @@ public static class ShopKit
     }
 
     /// <summary>An event with its parameters in the order given.</summary>
-    public static void LogEvent(string eventName, params (string Name, string Value)[] parameters)
-    {
-        var analytics = QelMOD.Analytics;
-        if (parameters.Length == 0)
-        {
-            analytics.LogEvent(eventName);
-            return;
-        }
-        var map = new Dictionary<string, string>(parameters.Length);
-        foreach (var (name, value) in parameters) map[name] = value;
-        analytics.LogEvent(eventName, map);
-    }
+    public static void LogEvent(string eventName, params (string Name, string Value)[] parameters) =>
+        _Game.Scripts.Helpers.GameEvents.Log(eventName, parameters);
 
     /// <summary>A rewarded video; <paramref name="completed"/> gets true only when it was watched to the end.</summary>
     public static void ShowRewardedVideo(string placement, Action<bool> completed) =>

@@ -181,10 +181,10 @@ public class ShotTests
         Assert.Equal(["first attack", "second attack", "first hit", "second hit"], log);
         Assert.True(weapon.isPlaying);
         Assert.Equal(2, weapon.tier);
-        var warned = logs.Sink.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith("No evolution trait")).Select(l => l.Message).ToList();
-        Assert.Equal(2, warned.Count);
-        Assert.Contains("StunEnermy", warned[0]);
-        Assert.Contains("Burn", warned[1]);
+        // The saved evolutions bring their modifiers after the weapon's own, in the saved order.
+        Assert.Equal([typeof(RecordingModifier), typeof(RecordingModifier), typeof(DisableModifier), typeof(DOTModifier)],
+            weapon.attackModifiers.Select(m => m.GetType()));
+        Assert.DoesNotContain(logs.Sink.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

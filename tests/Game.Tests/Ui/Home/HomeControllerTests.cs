@@ -104,22 +104,21 @@ public class HomeControllerTests
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void The_settings_button_pauses_a_running_battle_and_outside_a_battle_only_logs(bool inBattle, bool paused)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_settings_button_pauses_a_running_battle_and_outside_a_battle_opens_the_settings(bool inBattle)
     {
         using var host = new TestHost();
         PopupController? popups = null;
         LoadGame(host, beforeLoad: () => popups = Popups(host));
         StartBattle(isPlay: inBattle);
-        using var log = new LogCapture();
 
         Tap(host, UIGameController.Instance.btnSetting!);
         host.RunSeconds(0.4f);
 
-        Assert.Equal(paused, popups!.PopupPause!.IsShown);
-        Assert.Equal(paused ? 0f : 1f, Time.TimeScale);
-        Assert.Equal(!inBattle, log.Sink.Lines.Any(l => l.Message.StartsWith("Settings tapped", StringComparison.Ordinal)));
+        Assert.Equal(inBattle, popups!.PopupPause!.IsShown);
+        Assert.Equal(!inBattle, popups.PopupSetting!.IsShown);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Theory]
