@@ -22,6 +22,7 @@ public static class GameViews
         ResultViews.Register(views);
         AdViews.Register(views);
         HeroViews.Register(views);
+        EditingViews.Register(views);
         SettingsViews.Register(views);
         WeaponSkillsView.Register(views);
         EvolutionViews.Register(views);

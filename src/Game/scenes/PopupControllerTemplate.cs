@@ -36,6 +36,7 @@ public static class PopupControllerTemplate
         (PopupConfirmPurchaseTemplate.Name, (h, go) => h.PopupConfirmPurchase = go.GetComponent<PopupConfirmPurchase>()),
         // The drop chances open over the chest and the purchase popups.
         (PopupChanceTemplate.Name, (h, go) => h.PopupChance = go.GetComponent<PopupChance>()),
+        (PopupEvolutionTemplate.Name, (h, go) => h.PopupEvolution = go.GetComponent<PopupEvolution>()),
         (PopupItemInfoTemplate.Name, (h, go) => h.PopupItemInfo = go.GetComponent<PopupItemInfo>()),
         (PopupWeaponSlotTemplate.Name, (h, go) => h.PopupWeaponSlot = go.GetComponent<PopupWeaponSlot>()),
         (PopupMergeCompleteTemplate.Name, (h, go) => h.PopupMergeComplete = go.GetComponent<PopupMergeComplete>()),
@@ -67,6 +68,7 @@ public static class PopupControllerTemplate
         PopupOpenChestTemplate.Register(assets);
         PopupConfirmPurchaseTemplate.Register(assets);
         PopupChanceTemplate.Register(assets);
+        PopupEvolutionTemplate.Register(assets);
         ToastTemplate.Register(assets);
         FadeEffectTemplate.Register(assets);
         assets.Register(Name, new Template(Name, Build));

@@ -18,10 +18,10 @@ public static class ScreenViews
         views.Register("screen", "a home page with the task bar (screen:Home, screen:Shop, screen:Character, screen:Character:Merge, screen:Weapon, screen:Dungeon)", OpenScreen,
             static name => name == CharacterViews.MergeScreen || (Enum.TryParse<EGameScreen>(name, ignoreCase: false, out _) && !int.TryParse(name, out _))
                 ? null : "needs a page name after the colon (screen:Weapon)", argument: "NAME");
-        views.Register("popup", "a progress, shop, settings, developer or character popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug, popup:ItemInfo:INDEX, popup:WeaponSlot:TYPE, popup:MergeComplete)", OpenPopup,
+        views.Register("popup", "a progress, shop, settings, developer, character or evolution popup over the game scene (popup:WorldComplete, popup:ChooseWeapon, popup:OpenChest, popup:Chance, popup:ConfirmPurchase, popup:Setting, popup:Debug, popup:ItemInfo:INDEX, popup:WeaponSlot:TYPE, popup:MergeComplete, popup:Evolution:KIND)", OpenPopup,
             static name => CharacterViews.IsPopup(name) ? CharacterViews.CheckPopup(name)
-                : Array.IndexOf(Popups, name) >= 0 ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting, Debug, ItemInfo:INDEX, WeaponSlot:TYPE or MergeComplete after the colon",
-            argument: string.Join("|", [.. Popups, .. CharacterViews.Popups]));
+                : Array.IndexOf(Popups, name) >= 0 || EvolutionKind(name) is not null ? null : "needs WorldComplete, ChooseWeapon, OpenChest, Chance, ConfirmPurchase, Setting, Debug, ItemInfo:INDEX, WeaponSlot:TYPE, MergeComplete or Evolution:KIND after the colon",
+            argument: string.Join("|", [.. Popups, .. CharacterViews.Popups, "Evolution:KIND"]));
     }
 
     /// <summary>The popup host first, so an unlock waiting in the save is announced when the scene starts.</summary>
@@ -55,8 +55,21 @@ public static class ScreenViews
         }
     }
 
+    private const string EvolutionPrefix = "Evolution:";
+
+    /// <summary>The block weapon kind of "Evolution:KIND", or none.</summary>
+    private static EWeapon? EvolutionKind(string? name) =>
+        name is not null && name.StartsWith(EvolutionPrefix, StringComparison.Ordinal)
+        && Enum.TryParse<EWeapon>(name[EvolutionPrefix.Length..], ignoreCase: false, out var kind) && kind != EWeapon.None
+        && !int.TryParse(name[EvolutionPrefix.Length..], out _) ? kind : null;
+
     private static void OpenPopup(EngineHost host, string? name)
     {
+        if (EvolutionKind(name) is { } kind)
+        {
+            OpenEvolution(host, kind);
+            return;
+        }
         if (CharacterViews.IsPopup(name))
         {
             CharacterViews.Open(host, merge: false, popup: name);
@@ -84,6 +97,22 @@ public static class ScreenViews
             yield return Wait.NextFrame;
             if (name == "WorldComplete") popups.PopupWorldComplete?.Show();
             else popups.PopupChooseWeapon?.Show();
+        }
+    }
+
+    /// <summary>The evolution choice of a kind over the game scene; the kind joins the chosen ones so it has offers.</summary>
+    private static void OpenEvolution(EngineHost host, EWeapon kind)
+    {
+        var save = DataManager.Instance.SaveGameData;
+        if (!save.selectedWeapons.Contains(kind)) save.selectedWeapons.Add(kind);
+        var popups = LoadGame(host);
+        host.StartRoutine(Open());
+
+        IEnumerator<object?> Open()
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            popups.PopupEvolution?.Show(kind);
         }
     }
 }

@@ -34,7 +34,7 @@ public class PopupController : Component
     public PopupWeaponSlot? PopupWeaponSlot;
     public PopupWeaponInfor? PopupWeaponInfor;
     public PopupChooseWeapon? PopupChooseWeapon;
-    public BasePopup? PopupEvolution;
+    public PopupEvolution? PopupEvolution;
     public PopupUnlockFeature? PopupUnlockFeature;
     public PopupChance? PopupChance;
     public PopupPause? PopupPause;

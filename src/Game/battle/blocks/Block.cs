@@ -8,7 +8,7 @@ using Engine;
 /// its health bar; at 0 it leaves the fight (hidden, its weapon out of the registry) but stays in the stack's list and
 /// in the saved blocks.
 /// </summary>
-public class Block : Component, IDamageable, ICollisionHandler2D
+public partial class Block : Component, IDamageable, ICollisionHandler2D
 {
     /// <summary>Shader property id of the hit glow, its value while lit, and how long it stays lit.</summary>
     public static readonly int Glow = Shader.PropertyToID("_Glow");
@@ -54,6 +54,7 @@ public class Block : Component, IDamageable, ICollisionHandler2D
         if (sprite is not null)
             for (var i = 0; i < listSprites.Length; i++) listSprites[i].Sprite = sprite;
         health = initHealth = BlockDataManager.instance?.GetHP(data) ?? 0;
+        InitEditing(data);
     }
 
     /// <summary>The kind's weapon on the block, showing the tier, registered with the stack.</summary>
