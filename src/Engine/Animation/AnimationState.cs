@@ -13,8 +13,8 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public int TrackIndex { get; }
-    public Animation Animation { get; }
+    public int TrackIndex { get; private set; }
+    public Animation Animation { get; private set; }
     public bool Loop { get; set; }
 
     /// <summary>Speed of this entry on top of the state's time scale.</summary>
@@ -62,6 +62,28 @@ public sealed class TrackEntry
 
     public event Action<TrackEntry, AnimationEvent>? Event;
 
+    /// <summary>Kept by its state once it stops playing and handed out again (see <see cref="AnimationState.Play"/>).</summary>
+    internal bool IsSpare;
+
+    /// <summary>A kept entry made new: the animation from its start, no handlers, nothing queued or mixed.</summary>
+    internal void Reuse(int track, Animation animation, bool loop)
+    {
+        TrackIndex = track;
+        Animation = animation;
+        Loop = loop;
+        TimeScale = 1;
+        Delay = 0;
+        TrackTime = 0;
+        MixDuration = 0;
+        MixTime = 0;
+        MixingFrom = null;
+        Next = null;
+        Start = null;
+        Complete = null;
+        End = null;
+        Event = null;
+    }
+
     internal void RaiseStart() => Start?.Invoke(this);
     internal void RaiseComplete() => Complete?.Invoke(this);
     internal void RaiseEnd() => End?.Invoke(this);
@@ -78,6 +100,9 @@ public sealed class TrackEntry
 public sealed class AnimationState
 {
     private readonly List<TrackEntry?> _tracks = [];
+
+    // Entries handed out by Play, kept once they stop playing.
+    private readonly Stack<TrackEntry> _spares = new();
 
     public AnimationState(SkeletonData data)
     {
@@ -103,20 +128,48 @@ public sealed class AnimationState
     /// <summary>Plays the named animation now on the track, dropping whatever played or waited there.</summary>
     public TrackEntry SetAnimation(int track, string name, bool loop) => SetAnimation(track, Find(name), loop);
 
-    public TrackEntry SetAnimation(int track, Animation animation, bool loop)
+    public TrackEntry SetAnimation(int track, Animation animation, bool loop) => Replace(track, new TrackEntry(track, animation, loop));
+
+    /// <summary>
+    /// Plays the animation now on the track, as <see cref="SetAnimation(int, Animation, bool)"/> does, with an entry the
+    /// state keeps and hands out again once it stops playing (replaced and faded out, or cleared), so a driver that
+    /// switches animations all the time (the animator) makes no garbage. Its entry is not returned: the caller reads
+    /// the track's current entry when it needs it and keeps no reference to it.
+    /// </summary>
+    public void Play(int track, Animation animation, bool loop)
+    {
+        if (_spares.TryPop(out var entry)) entry.Reuse(track, animation, loop);
+        else entry = new TrackEntry(track, animation, loop) { IsSpare = true };
+        Replace(track, entry);
+    }
+
+    private TrackEntry Replace(int track, TrackEntry entry)
     {
         var old = GetCurrent(track);
-        var entry = new TrackEntry(track, animation, loop) { MixDuration = old is null ? 0 : DefaultMix };
+        entry.MixDuration = old is null ? 0 : DefaultMix;
+        TrackEntry? fading = null;
         if (old is not null)
         {
             old.Next = null;
             if (entry.MixDuration > 0) entry.MixingFrom = old;
+            fading = old.MixingFrom;
             old.MixingFrom = null;
             RaiseEnd(old);
         }
         SetCurrent(track, entry);
         RaiseStart(entry);
+        Keep(fading);
+        if (old is not null && entry.MixingFrom != old) Keep(old);
         return entry;
+    }
+
+    // A kept entry must no longer play, wait or fade anywhere.
+    private void Keep(TrackEntry? e)
+    {
+        if (e is null || !e.IsSpare || _spares.Contains(e)) return;
+        foreach (var t in _tracks)
+            if (t == e || t?.MixingFrom == e) return;
+        _spares.Push(e);
     }
 
     /// <summary>
@@ -156,7 +209,11 @@ public sealed class AnimationState
         var cur = GetCurrent(track);
         if (cur is null) return;
         _tracks[track] = null;
+        var fading = cur.MixingFrom;
+        cur.MixingFrom = null;
         RaiseEnd(cur);
+        Keep(fading);
+        Keep(cur);
     }
 
     public void ClearTracks()
@@ -198,6 +255,7 @@ public sealed class AnimationState
                     RaiseEnd(cur);
                     SetCurrent(track, next);
                     RaiseStart(next);
+                    if (next.MixingFrom != cur) Keep(cur);
                     cur = next;
                     continue;
                 }
@@ -207,8 +265,15 @@ public sealed class AnimationState
             if (cur?.MixingFrom is { } from)
             {
                 cur.MixTime += delta;
-                if (cur.MixTime >= cur.MixDuration) cur.MixingFrom = null;
-                else from.TrackTime += delta * from.TimeScale;
+                if (cur.MixTime >= cur.MixDuration)
+                {
+                    cur.MixingFrom = null;
+                    Keep(from);
+                }
+                else
+                {
+                    from.TrackTime += delta * from.TimeScale;
+                }
             }
         }
     }

@@ -4,7 +4,7 @@ namespace Engine;
 /// Drives a <see cref="SkeletonAnimation"/> from a state machine (<see cref="AnimatorController"/>): float, bool and
 /// trigger parameters addressed by hash (<see cref="StringToHash"/>), states that each play one animation, and
 /// transitions tested every frame. A trigger stays set until a transition uses it or it is reset. Setting parameters,
-/// stepping and switching states allocate nothing.
+/// stepping and switching states allocate nothing once each animation state has played.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -174,7 +174,7 @@ public sealed class Animator : Component
         var state = _controller!.States[index];
         var rig = Skeleton;
         if (rig?.AnimationState is null || string.IsNullOrEmpty(state.AnimationName)) return;
-        if (rig.Skeleton!.Data.FindAnimation(state.AnimationName) is null) return;
+        if (rig.Skeleton!.Data.FindAnimation(state.AnimationName) is not { } animation) return;
         // Entering the state whose animation already plays starts it over in place, so a rebind allocates nothing.
         if (rig.AnimationState.GetCurrent(0) is { Next: null } current && current.Animation.Name == state.AnimationName)
         {
@@ -182,7 +182,8 @@ public sealed class Animator : Component
             current.Loop = state.Loop;
             return;
         }
-        rig.AnimationState.SetAnimation(0, state.AnimationName, state.Loop);
+        // The animator keeps no entry (it reads the track's current one), so the state may reuse them.
+        rig.AnimationState.Play(0, animation, state.Loop);
     }
 
     private float Get(int id)

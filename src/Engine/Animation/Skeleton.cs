@@ -94,9 +94,19 @@ public sealed class Skeleton
 
     public float ScaleY { get; set; } = 1;
 
-    public Bone? FindBone(string name) => Array.Find(Bones, b => b.Data.Name == name);
+    public Bone? FindBone(string name)
+    {
+        foreach (var b in Bones)
+            if (b.Data.Name == name) return b;
+        return null;
+    }
 
-    public Slot? FindSlot(string name) => Array.Find(Slots, s => s.Data.Name == name);
+    public Slot? FindSlot(string name)
+    {
+        foreach (var s in Slots)
+            if (s.Data.Name == name) return s;
+        return null;
+    }
 
     /// <summary>Uses the named skin; an unknown name is logged and changes nothing.</summary>
     public bool SetSkin(string name)

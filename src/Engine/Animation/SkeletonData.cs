@@ -225,11 +225,19 @@ public sealed class SkeletonData
         return a;
     }
 
-    public BoneData? FindBone(string name) => _bones.Find(b => b.Name == name);
-    public SlotData? FindSlot(string name) => _slots.Find(s => s.Name == name);
-    public Skin? FindSkin(string name) => _skins.Find(s => s.Name == name);
-    public Animation? FindAnimation(string name) => _animations.Find(a => a.Name == name);
-    public EventData? FindEvent(string name) => _events.Find(e => e.Name == name);
+    public BoneData? FindBone(string name) => ByName(_bones, name, static b => b.Name);
+    public SlotData? FindSlot(string name) => ByName(_slots, name, static s => s.Name);
+    public Skin? FindSkin(string name) => ByName(_skins, name, static s => s.Name);
+    public Animation? FindAnimation(string name) => ByName(_animations, name, static a => a.Name);
+    public EventData? FindEvent(string name) => ByName(_events, name, static e => e.Name);
+
+    // Looked up while playing (each state change asks for its animation), so without a capturing predicate.
+    private static T? ByName<T>(List<T> items, string name, Func<T, string> nameOf) where T : class
+    {
+        for (var i = 0; i < items.Count; i++)
+            if (nameOf(items[i]) == name) return items[i];
+        return null;
+    }
 
     public override string ToString() => Name;
 }

@@ -119,4 +119,36 @@ public class AnimatorTests
         Assert.Equal("run", animator.CurrentState!.Name);
         Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void Switching_states_reuses_track_entries_without_their_old_handlers_or_garbage()
+    {
+        var (host, animator, rig) = Make();
+        using var _ = host;
+        var ends = 0;
+        rig.AnimationState!.GetCurrent(0)!.End += _ => ends++;
+
+        animator.SetBool(Running, false);
+        host.RunFrames(1);
+        animator.SetBool(Running, true);
+        host.RunFrames(1);
+        animator.SetBool(Running, false);
+        host.RunFrames(1);
+
+        // The handler belonged to the first run; the entry that played run again came without it.
+        Assert.Equal(1, ends);
+        Assert.Equal("idle", rig.AnimationState.GetCurrent(0)!.Animation.Name);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            animator.SetBool(Running, i % 2 == 0);
+            animator.Update(0.02f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A kept entry starts its new animation from the beginning, looping as its state says.
+        var entry = rig.AnimationState.GetCurrent(0)!;
+        Assert.Equal("idle", entry.Animation.Name);
+        Assert.Equal(0f, entry.TrackTime);
+        Assert.True(entry.Loop);
+    }
 }

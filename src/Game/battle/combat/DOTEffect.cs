@@ -14,8 +14,12 @@ namespace _Game.Scripts.GamePlay.StatusEffects
         public float damageInterval;
         public float timeSinceLastDamage;
 
-        protected DOTEffect(float duration, int damagePerSecond) : base(duration)
+        protected DOTEffect(float duration, int damagePerSecond) : base(duration) => Reuse(duration, damagePerSecond);
+
+        /// <summary>Ready to tick again: a new duration and tick, no time since the last tick.</summary>
+        internal void Reuse(float duration, int damagePerSecond)
         {
+            Restart(duration);
             this.damagePerSecond = damagePerSecond;
             damageInterval = 0.6f;
             timeSinceLastDamage = 0;

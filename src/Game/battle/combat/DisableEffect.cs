@@ -20,6 +20,13 @@ namespace _Game.Scripts.GamePlay.StatusEffects
         public override void EndEffect(BaseEnemy target) => target.IsStunned = false;
 
         public virtual void HandleVisual(BaseEnemy target) { }
+
+        /// <summary>Ready to hold an enemy again, for a new duration, its mark not yet shown.</summary>
+        internal void Reuse(float duration)
+        {
+            Restart(duration);
+            isActiveFx = false;
+        }
     }
 }
 

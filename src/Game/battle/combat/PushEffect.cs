@@ -11,6 +11,13 @@ public class PushEffect : StatusEffect
 
     public PushEffect(float duration) : base(duration) { }
 
+    /// <summary>Ready to knock back again, for a new duration.</summary>
+    internal void Reuse(float duration)
+    {
+        Restart(duration);
+        isActive = false;
+    }
+
     public override void UpdateEffect(float deltaTime, BaseEnemy target)
     {
         base.UpdateEffect(deltaTime, target);

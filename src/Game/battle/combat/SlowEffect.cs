@@ -7,6 +7,14 @@ public class SlowEffect : StatusEffect
 
     public SlowEffect(float duration, float slowPercent) : base(duration) => this.slowPercent = slowPercent;
 
+    /// <summary>Ready to slow again, by a new percent for a new duration, nothing taken yet.</summary>
+    internal void Reuse(float duration, float percent)
+    {
+        Restart(duration);
+        slowPercent = percent;
+        removedSpeed = 0;
+    }
+
     public override void ApplyEffect(BaseEnemy target)
     {
         target.IsSlowed = true;

@@ -8,6 +8,12 @@ public abstract class StatusEffect
 
     protected StatusEffect(float duration) => Duration = duration;
 
+    /// <summary>The spares the effect was drawn from, which take it back when its enemy drops it.</summary>
+    internal StatusEffectSpares? Spares { get; set; }
+
+    /// <summary>Called once the enemy no longer carries the effect: a drawn effect goes back to its spares.</summary>
+    internal void Shed() => Spares?.Keep(this);
+
     public float Duration { get; protected set; }
 
     public float ElapsedTime => elapsedTime;
@@ -23,6 +29,13 @@ public abstract class StatusEffect
     }
 
     public abstract void ApplyEffect(BaseEnemy target);
+
+    /// <summary>Starts the effect's time again for a new duration, as a fresh effect would.</summary>
+    protected void Restart(float duration)
+    {
+        Duration = duration;
+        elapsedTime = 0;
+    }
 
     public abstract void EndEffect(BaseEnemy target);
 }

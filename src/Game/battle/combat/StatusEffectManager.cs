@@ -3,7 +3,8 @@ using _Game.Scripts.GamePlay.StatusEffects;
 
 /// <summary>
 /// Puts status effects on enemies and decides which are refused: a second stun while stunned, a second damage over
-/// time of a kind already running and a second slow are dropped (the running one is not extended).
+/// time of a kind already running and a second slow are dropped (the running one is not extended). The effects come from
+/// the battle's spares, so hits on a pooled crowd make no garbage.
 /// </summary>
 public sealed class StatusEffectManager
 {
@@ -24,25 +25,25 @@ public sealed class StatusEffectManager
             case EDisableType.Stun:
             case EDisableType.Freeze:
             case EDisableType.Paralyze:
-                target.ApplyStatusEffect(new StunEffect(duration));
+                target.ApplyStatusEffect(StatusEffectSpares.Current.Stun(duration));
                 break;
         }
     }
 
-    public void ApplyPush(BaseEnemy target) => target.ApplyStatusEffect(new PushEffect(PushDuration));
+    public void ApplyPush(BaseEnemy target) => target.ApplyStatusEffect(StatusEffectSpares.Current.Push(PushDuration));
 
     public void ApplyDOTDamage(BaseEnemy target, float duration, int damagePerTick, EDOTType type)
     {
         switch (type)
         {
             case EDOTType.Poison when !target.IsPoisoning:
-                target.ApplyStatusEffect(new PoisonEffect(duration, damagePerTick));
+                target.ApplyStatusEffect(StatusEffectSpares.Current.Poison(duration, damagePerTick));
                 break;
             case EDOTType.Bleed when !target.IsBleeding:
-                target.ApplyStatusEffect(new BleedEffect(duration, damagePerTick));
+                target.ApplyStatusEffect(StatusEffectSpares.Current.Bleed(duration, damagePerTick));
                 break;
             case EDOTType.Burn when !target.IsBurning:
-                target.ApplyStatusEffect(new BurnEffect(duration, damagePerTick));
+                target.ApplyStatusEffect(StatusEffectSpares.Current.Burn(duration, damagePerTick));
                 break;
         }
     }
@@ -51,6 +52,6 @@ public sealed class StatusEffectManager
     public void ApplySlow(BaseEnemy target, float duration, float slowPercent)
     {
         if (target.IsSlowed) return;
-        target.ApplyStatusEffect(new SlowEffect(duration, slowPercent));
+        target.ApplyStatusEffect(StatusEffectSpares.Current.Slow(duration, slowPercent));
     }
 }

@@ -73,7 +73,11 @@ public abstract class BaseEnemy : Component, IDamageable
 
     protected override void OnEnable()
     {
-        for (var i = 0; i < activeEffects.Count; i++) activeEffects[i].EndEffect(this);
+        for (var i = 0; i < activeEffects.Count; i++)
+        {
+            activeEffects[i].EndEffect(this);
+            activeEffects[i].Shed();
+        }
         activeEffects.Clear();
         UpdateDataEnemy();
         isMoving = true;
@@ -96,7 +100,9 @@ public abstract class BaseEnemy : Component, IDamageable
             if (i >= activeEffects.Count) continue;
             var effect = activeEffects[i];
             effect.UpdateEffect(dt, this);
-            if (effect.IsFinished && i < activeEffects.Count && activeEffects[i] == effect) activeEffects.RemoveAt(i);
+            if (!effect.IsFinished || i >= activeEffects.Count || activeEffects[i] != effect) continue;
+            activeEffects.RemoveAt(i);
+            effect.Shed();
         }
         StepFlash(dt);
     }

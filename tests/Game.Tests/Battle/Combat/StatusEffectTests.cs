@@ -224,4 +224,38 @@ public class StatusEffectTests
 
         Assert.Empty(e.activeEffects);
     }
+
+    [Fact]
+    public void Effects_put_on_again_after_their_end_start_fresh_and_make_no_garbage()
+    {
+        using var kit = new BattleKit();
+        var e = Target(kit);
+        e.speed = 2;
+        var manager = StatusEffectManager.Instance;
+        void PutAll()
+        {
+            manager.ApplyStun(e, 0.5f, EDisableType.Stun);
+            manager.ApplyPush(e);
+            manager.ApplyDOTDamage(e, 1f, 5, EDOTType.Burn);
+            manager.ApplySlow(e, 0.5f, 50);
+        }
+
+        PutAll();
+        kit.Host.RunSeconds(1.5f, 0.02f);
+        var health = e.health;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PutAll();
+        var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, garbage);
+        Assert.Equal(4, e.activeEffects.Count);
+        Assert.True(e.IsStunned && e.IsPushing && e.IsBurning && e.IsSlowed);
+        Assert.Equal(1f, e.speed, 4);
+        kit.Host.RunSeconds(1.5f, 0.02f);
+        // One tick of the second burn, the speed given back, every flag down.
+        Assert.Equal(health - 5, e.health);
+        Assert.Equal(2f, e.speed, 4);
+        Assert.Empty(e.activeEffects);
+        Assert.False(e.IsStunned || e.IsPushing || e.IsBurning || e.IsSlowed);
+    }
 }
