@@ -102,9 +102,13 @@ public class WindowSmokeTests(ITestOutputHelper output)
             Assert.Equal(0, run.ExitCode);
             var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
-            // In the middle of the view, above the cart, stands the stack: a block's warm wood or stone, not the sky.
-            var block = ((int)(img.Height * 0.42) * img.Width + img.Width * 476 / 1000) * 3;
-            Assert.True(img.Data[block] > img.Data[block + 2] + 20, $"no block in the middle ({img.Data[block]}, {img.Data[block + 1]}, {img.Data[block + 2]})");
+            // In the middle of the view, above the cart, stands the stack: along a short row across it some pixel shows a
+            // block's warm wood, not the sky (the block's own weapon sits in its middle, so one pixel is not enough).
+            var row = (int)(img.Height * 0.42) * img.Width;
+            var warm = Enumerable.Range(img.Width * 44 / 100, img.Width * 7 / 100)
+                .Select(x => (row + x) * 3)
+                .Count(at => img.Data[at] > img.Data[at + 2] + 20);
+            Assert.True(warm > 0, "no block in the middle of the view");
             File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-1.png"), overwrite: true);
 
             var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));

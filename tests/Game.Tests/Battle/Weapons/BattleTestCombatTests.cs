@@ -28,7 +28,8 @@ public sealed class BattleTestCombatTests : IDisposable
         var stunned = false;
         var dead = new HashSet<Enemy>();
 
-        for (var s = 0; s < 40; s++)
+        // Twenty seconds of battle: the seeded draws of lanes and kinds bring every lane and movement within it.
+        for (var s = 0; s < 80; s++)
         {
             _host.RunSeconds(0.25f);
             foreach (var e in GameObject.FindObjectsOfType<Enemy>())
