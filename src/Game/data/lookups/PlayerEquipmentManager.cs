@@ -7,7 +7,9 @@ using Engine;
 /// </summary>
 public sealed class PlayerEquipmentManager : Component
 {
-    public static PlayerEquipmentManager? Instance;
+    /// <summary>The running host's lookup; one of an earlier scene or host that is gone answers as none.</summary>
+    public static PlayerEquipmentManager? Instance =>
+        PerHost.Get<PlayerEquipmentManager>() is { IsDestroyed: false } live ? live : null;
 
     public List<PlayerEquipmentData> mainWeapons = [];
     public List<PlayerEquipmentData> subWeapons = [];
@@ -16,7 +18,7 @@ public sealed class PlayerEquipmentManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        PerHost.Set(this);
         if (mainWeapons.Count + subWeapons.Count + armors.Count + helmets.Count == 0) Fill(GameContent.Current.equipment);
     }
 
