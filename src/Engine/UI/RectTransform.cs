@@ -131,6 +131,16 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Makes the rectangle cover its parent exactly: anchors at the corners, no size or position offset.</summary>
+    public RectTransform StretchToParent()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
+        return this;
+    }
+
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {

@@ -95,11 +95,5 @@ public static class QelPluginCanvas
         return root;
     }
 
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-    }
+    private static void Stretch(RectTransform rect) => rect.StretchToParent();
 }

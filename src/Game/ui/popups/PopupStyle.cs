@@ -156,14 +156,7 @@ public static class PopupStyle
     }
 
     /// <summary>Makes the rectangle fill its parent.</summary>
-    public static RectTransform Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Stretch(RectTransform rt) => rt.StretchToParent();
 
     // ---- Pictures ----
 

@@ -38,11 +38,5 @@ internal static class AdCanvasParts
         return label;
     }
 
-    public static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-    }
+    public static void Stretch(RectTransform rect) => rect.StretchToParent();
 }
