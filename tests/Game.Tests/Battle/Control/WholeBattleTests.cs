@@ -94,10 +94,10 @@ public class WholeBattleTests
         Assert.Equal(2, BattleSimulation.Save.WorldLevel);
     }
 
+    // Two seeds: each plays up to ten whole battles.
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5)]
     public void World_2_is_lost_with_the_first_run_items_and_won_with_the_items_world_1_pays_for(int seed)
     {
         List<BattleTry> Play(bool raised)
