@@ -94,16 +94,17 @@ public class WholeBattleTests
         Assert.Equal(2, BattleSimulation.Save.WorldLevel);
     }
 
-    // Two seeds: each plays up to ten whole battles.
+    // Two seeds: each plays up to eight whole battles.
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
     public void World_2_is_lost_with_the_first_run_items_and_won_with_the_items_world_1_pays_for(int seed)
     {
+        const int tries = 4;
         List<BattleTry> Play(bool raised)
         {
             using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(2, raised), BalanceFrame);
-            return sim.PlayUntilWon(5);
+            return sim.PlayUntilWon(tries);
         }
 
         var plain = Play(raised: false);
@@ -111,7 +112,7 @@ public class WholeBattleTests
 
         Assert.False(plain[^1].Won, string.Join("; ", plain));
         Assert.True(raised[^1].Won, string.Join("; ", raised));
-        Assert.InRange(raised.Count, 2, 5);
+        Assert.InRange(raised.Count, 2, tries);
         Assert.DoesNotContain(plain.Concat(raised), r => r.TimedOut);
     }
 }
