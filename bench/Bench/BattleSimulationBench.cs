@@ -4,8 +4,8 @@ using StoneCart.Tests.Shared;
 namespace StoneCart.Bench;
 
 /// <summary>
-/// Whole battles played headless by the scripted player from a first-run save of a world, over a few seeds: each try's
-/// result, and the battle seconds simulated per wall-clock second against the target of 500, with the ratio to the
+/// Whole battles played headless by the scripted player from a save that has just reached a world (with "raised", the
+/// items world 1's rewards pay for), over a few seeds: each try's result, and the battle seconds simulated per wall-clock second against the target of 500, with the ratio to the
 /// window (where a battle second takes half a wall second, so the window runs 2 battle seconds a second).
 /// </summary>
 public static class BattleSimulationBench
