@@ -271,13 +271,6 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
-        // A static field that still holds an object of this host tests as gone from now on, so the scene singletons of
-        // the next host in the process take their own objects instead of this host's.
-        foreach (var go in Scenes.AllObjects().ToArray())
-        {
-            foreach (var c in go.Components) c.IsDestroyed = true;
-            go.IsDestroyed = true;
-        }
         foreach (var s in _ordered) s.Shutdown();
         Routines.StopEverything();
         Store.Save();
