@@ -68,7 +68,9 @@ public static class HeroTemplates
         body.SortingOrder = BodyOrder;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.BodyType = onStack ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic;
-        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        // He rides over the stack as the blocks do: only falling moves him, so a flyer shoving past can never push
+        // him off the cart as he drops onto the next block or the cart's bed.
+        rb.Constraints = RigidbodyConstraints2D.FreezeRotation | RigidbodyConstraints2D.FreezePositionX;
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.8f, 1.9f);
         box.Offset = new Vector2(0, 0.95f);
