@@ -8,6 +8,8 @@ using Engine;
 /// <item>Flyers ("FlyEnemy") touch no road and no walker; they fly above.</item>
 /// <item>Shots ("Bullet") are triggers that meet enemies, bases, the ground strip and the bullet blockers.</item>
 /// <item>The enemy blocker behind the cart, the hero and the blocks meet every enemy layer.</item>
+/// <item>The cart's bed ("Cart") holds up the blocks and the hero and stops the foes at the stack's face; it is no
+/// layer a foe strikes at.</item>
 /// </list>
 /// </summary>
 public static class BattleLayers
@@ -41,6 +43,7 @@ public static class BattleLayers
     public const int BossDelay = 22;
     public const int EnemyBullet = 23;
     public const int BulletBlocker = 24;
+    public const int Cart = 25;
 
     /// <summary>
     /// Every layer a living enemy can be on: what the weapons scan and strike. A dying boss lies on "BossDelay", outside
@@ -54,7 +57,7 @@ public static class BattleLayers
         (Road1, "Road1"), (Road2, "Road2"), (Road3, "Road3"), (Ground, "Ground"),
         (Bullet, "Bullet"), (Base, "Base"), (Player, "Player"), (Block, "Block"),
         (EnemyBlocker, "EnemyBlocker"), (Boss, "Boss"), (BossDelay, "BossDelay"),
-        (EnemyBullet, "EnemyBullet"), (BulletBlocker, "BulletBlocker"),
+        (EnemyBullet, "EnemyBullet"), (BulletBlocker, "BulletBlocker"), (Cart, "Cart"),
     ];
 
     /// <summary>The layer of a lane (index 0 to 2).</summary>
@@ -87,6 +90,7 @@ public static class BattleLayers
             layers.SetCollision(e, EnemyBlocker, true);
             layers.SetCollision(e, Player, true);
             layers.SetCollision(e, Block, true);
+            layers.SetCollision(e, Cart, true);
         }
         // A boss walks the roads; dying, it still lies on them.
         for (var lane = 0; lane < LaneCount; lane++)
@@ -102,5 +106,7 @@ public static class BattleLayers
         layers.SetCollision(EnemyBullet, Ground, true);
         layers.SetCollision(Player, Block, true);
         layers.SetCollision(Block, Block, true);
+        layers.SetCollision(Cart, Player, true);
+        layers.SetCollision(Cart, Block, true);
     }
 }

@@ -18,6 +18,12 @@ public sealed class WaveStage
     public static readonly Vector3 StackOnCart = new(0, 1.3f, 0);
 
     public static readonly Vector2 BedSize = new(2.9f, 0.5f);
+
+    /// <summary>
+    /// The bed's solid part: as wide as the stack, so a foe walking up to the cart stands at the bottom block's face
+    /// (or the hero's, with the blocks gone) within reach of its strike.
+    /// </summary>
+    public static readonly Vector2 BedBodySize = new(BlockWidth, BedSize.Y);
     public const float WheelRadius = 0.58f;
     public const float BlockWidth = 1.75f;
     public const float BlockMass = 30f;
@@ -129,8 +135,8 @@ public sealed class WaveStage
         Art(go.Transform, "Shadow", "cart-shadow", () => StoneAgeArt.Shadow(4.2f), -10, new Vector3(0, 0.02f, 0));
         var bed = Art(go.Transform, "Body", "cart-bed", StoneAgeArt.CartBody, 1, new Vector3(0, StackOnCart.Y - BedSize.Y / 2, 0));
         bed.GameObject.Tag = global::Block.BodyTag;
-        bed.GameObject.Layer = BattleLayers.Block;
-        bed.GameObject.AddComponent<BoxCollider2D>().Size = BedSize;
+        bed.GameObject.Layer = BattleLayers.Cart;
+        bed.GameObject.AddComponent<BoxCollider2D>().Size = BedBodySize;
         cart.backWheel = Art(go.Transform, "BackWheel", "cart-wheel", () => StoneAgeArt.Wheel(WheelRadius), 2, new Vector3(-0.9f, WheelRadius, 0)).GameObject;
         cart.frontWheel = Art(go.Transform, "FrontWheel", "cart-wheel", () => StoneAgeArt.Wheel(WheelRadius), 2, new Vector3(0.9f, WheelRadius, 0)).GameObject;
 

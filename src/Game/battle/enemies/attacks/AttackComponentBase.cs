@@ -128,23 +128,13 @@ public abstract class AttackComponentBase : Component
 
     private readonly Collider2D[] _found = new Collider2D[8];
 
-    /// <summary>
-    /// The look of the single-target kinds: the first hero or block within the radius of the attack point. Other
-    /// things on those layers (the cart's bed holds up the stack on the blocks' layer) are taken only when nothing
-    /// better is in reach, so an enemy at the cart strikes the bottom block rather than the bed.
-    /// </summary>
+    /// <summary>The look of the single-target kinds: the first hero or block within the radius of the attack point.</summary>
     protected Collider2D? FindTarget(float radius)
     {
         var n = Physics2D.OverlapCircleNonAlloc(AttackPoint, radius, _found, layerPlayer);
-        Collider2D? target = null, other = null;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _found[i];
-            _found[i] = null!;
-            if (target is null && IsTarget(c)) target = c;
-            other ??= c;
-        }
-        return target ?? other;
+        var target = n > 0 ? _found[0] : null;
+        for (var i = 0; i < n; i++) _found[i] = null!;
+        return target;
     }
 
     /// <summary>Whether a collider found earlier is still there to be struck (not destroyed, its object active).</summary>
