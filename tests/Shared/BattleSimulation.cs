@@ -53,10 +53,8 @@ public sealed class BattleSimulation : IDisposable
 
     /// <summary>
     /// A save that has just reached <paramref name="world"/> (world 1: the first run as it stands): the first-run items
-    /// and, past world 1, the coins a new world starts with. Raised, the items are what world 1's rewards pay for: its
-    /// three items (one base chest's, mostly Common; two of the boss's, better than Common one time in two) come in as
-    /// a Great gun and a Great armour, and its crystals (15 from the chests, about 13 from the coins left over when
-    /// the world changes) raise those two slots one level each (10 crystals and 5 of the 22 blueprints apiece).
+    /// and, past world 1, the coins a new world starts with. Raised, the worn items are what the earlier worlds'
+    /// rewards pay for (<see cref="RaisedItems"/>).
     /// </summary>
     public static Action<DataManager> ArrivedAt(int world, bool raisedItems = false) => data =>
     {
@@ -64,11 +62,36 @@ public sealed class BattleSimulation : IDisposable
         save.WorldLevel = world;
         if (world > 1) data.UserData.Coin = NewWorldCoins;
         if (!raisedItems) return;
-        foreach (var slot in new[] { save.playerMainWeapon, save.playerArmor })
+        foreach (var (slot, grade, level) in RaisedItems(world))
         {
-            save.bags[slot.equipmentIndex].tier = Grade.Great;
-            slot.slotLevel = 1;
+            var worn = slot switch
+            {
+                EEquipmentType.MainWeapon => save.playerMainWeapon,
+                EEquipmentType.Armor => save.playerArmor,
+                _ => save.playerHelmet,
+            };
+            save.bags[worn.equipmentIndex].tier = grade;
+            worn.slotLevel = level;
         }
+    };
+
+    /// <summary>
+    /// The worn items raised as far as the rewards of the worlds before <paramref name="world"/> allow. Each world pays
+    /// three items (one from base chest 2, mostly Common; two from the boss, better than Common one time in two, Excellent
+    /// or better one in five), about 28 crystals (15 from its chests, some 13 from the coins left when the world changes)
+    /// and 22 blueprints; a slot level costs 10 crystals times the level reached, so crystals bound the levels. After one
+    /// world: a Great gun and armour at level 1 (20 crystals); two: the helmet Great too, the gun at level 2 (50 of 56);
+    /// three: an Excellent gun, the armour at level 2 (70 of 84); four: the armour Excellent, the gun at level 3 (100 of
+    /// 112); five: the helmet Excellent, the armour at level 3 (130 of 140).
+    /// </summary>
+    public static IReadOnlyList<(EEquipmentType Slot, Grade Grade, int Level)> RaisedItems(int world) => Math.Clamp(world - 1, 0, 5) switch
+    {
+        0 => [],
+        1 => [(EEquipmentType.MainWeapon, Grade.Great, 1), (EEquipmentType.Armor, Grade.Great, 1)],
+        2 => [(EEquipmentType.MainWeapon, Grade.Great, 2), (EEquipmentType.Armor, Grade.Great, 1), (EEquipmentType.Helmet, Grade.Great, 1)],
+        3 => [(EEquipmentType.MainWeapon, Grade.Excellent, 2), (EEquipmentType.Armor, Grade.Great, 2), (EEquipmentType.Helmet, Grade.Great, 1)],
+        4 => [(EEquipmentType.MainWeapon, Grade.Excellent, 3), (EEquipmentType.Armor, Grade.Excellent, 2), (EEquipmentType.Helmet, Grade.Great, 1)],
+        _ => [(EEquipmentType.MainWeapon, Grade.Excellent, 3), (EEquipmentType.Armor, Grade.Excellent, 3), (EEquipmentType.Helmet, Grade.Excellent, 1)],
     };
 
     /// <summary>The coins a new world starts with (the game's configuration, read once the host has loaded it).</summary>
