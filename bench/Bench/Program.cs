@@ -4,7 +4,8 @@ namespace StoneCart.Bench;
 /// Benchmarks of hot paths; each reports ratios measured in one run.
 /// <c>dotnet run -c Release --project bench/Bench -- window [frames] [--no-msaa]</c> measures the window under a display
 /// (the window bench runs only when asked, as it needs one). <c>-- battle [world] [tries] [seeds]</c> runs the battle
-/// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told).
+/// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told;
+/// <c>--no-sim</c> stops after the load, <c>--sites</c> runs the load longer and prints what it allocates by type).
 /// </summary>
 public static class Program
 {
@@ -18,7 +19,9 @@ public static class Program
         if (args.Length == 0 || args.Contains("boot")) BootBench.Run();
         if (args.Length == 0 || args.Contains("battle"))
         {
-            BattleBench.Run();
+            if (args.Contains("--sites")) BattleBench.Run(measuredFrames: 12000, sites: true);
+            else BattleBench.Run();
+            if (args.Contains("--no-sim")) return 0;
             var at = Array.IndexOf(args, "battle");
             BattleSimulationBench.Run(at < 0 ? [] : args[(at + 1)..]);
         }

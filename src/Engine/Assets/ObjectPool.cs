@@ -43,17 +43,7 @@ public sealed class ObjectPool
     public GameObject Spawn(Template template, Vector3 position, Transform? parent = null)
     {
         var member = TakeFree(template);
-        if (member is null)
-        {
-            var made = template.Instantiate(parent);
-            member = made.AddComponent<PoolMember>();
-            member.Pool = this;
-            member.Template = template;
-            _members[made] = member;
-            made.Transform.Position = position;
-            made.SetActive(true);
-            return made;
-        }
+        if (member is null) return Make(template, position, parent);
         member.Version++;
         var go = member.GameObject;
         go.Transform.SetParent(parent, worldPositionStays: false);
@@ -108,13 +98,26 @@ public sealed class ObjectPool
         go.Host.GetSystem<PoolReturns>().Add(member, go.Host.Time.ElapsedPrecise + seconds);
     }
 
-    /// <summary>Makes objects ahead of need, until at least <paramref name="count"/> wait, so the first wave does not stutter.</summary>
+    /// <summary>
+    /// Makes objects ahead of need, until at least <paramref name="count"/> wait, so the first wave does not stutter.
+    /// Each lives one moment (woken and switched on, as a spawn would) and goes back before the next is made, so the
+    /// made ones never meet each other (bodies on one spot, say).
+    /// </summary>
     public void Prewarm(Template template, int count)
     {
-        // All made first, then returned: returning each at once would hand the same one back every time.
-        var made = new GameObject[Math.Max(0, count - FreeCount(template))];
-        for (var i = 0; i < made.Length; i++) made[i] = Spawn(template, Vector3.Zero, Root);
-        foreach (var go in made) Despawn(go);
+        for (var n = FreeCount(template); n < count; n++) Despawn(Make(template, Vector3.Zero, Root));
+    }
+
+    private GameObject Make(Template template, Vector3 position, Transform? parent)
+    {
+        var made = template.Instantiate(parent);
+        var member = made.AddComponent<PoolMember>();
+        member.Pool = this;
+        member.Template = template;
+        _members[made] = member;
+        made.Transform.Position = position;
+        made.SetActive(true);
+        return made;
     }
 
     private PoolMember? TakeFree(Template template)
