@@ -107,6 +107,9 @@ public sealed class AnimationState
     public AnimationState(SkeletonData data)
     {
         Data = data;
+        // Made with the rig, so a pooled character's first kept plays (in a running battle) make nothing; a kept
+        // entry gets its animation when it is handed out.
+        for (var i = 0; i < FirstSpares; i++) _spares.Push(new TrackEntry(0, null!, false) { IsSpare = true });
     }
 
     public SkeletonData Data { get; }
@@ -136,11 +139,16 @@ public sealed class AnimationState
     /// switches animations all the time (the animator) makes no garbage. Its entry is not returned: the caller reads
     /// the track's current entry when it needs it and keeps no reference to it.
     /// </summary>
-    public void Play(int track, Animation animation, bool loop)
+    public void Play(int track, Animation animation, bool loop) => Replace(track, Spare(track, animation, loop));
+
+    /// <summary>Kept entries a state is made with: one playing, one fading out and two queued.</summary>
+    public const int FirstSpares = 4;
+
+    private TrackEntry Spare(int track, Animation animation, bool loop)
     {
-        if (_spares.TryPop(out var entry)) entry.Reuse(track, animation, loop);
-        else entry = new TrackEntry(track, animation, loop) { IsSpare = true };
-        Replace(track, entry);
+        if (!_spares.TryPop(out var entry)) return new TrackEntry(track, animation, loop) { IsSpare = true };
+        entry.Reuse(track, animation, loop);
+        return entry;
     }
 
     private TrackEntry Replace(int track, TrackEntry entry)
@@ -218,9 +226,7 @@ public sealed class AnimationState
             GetCurrent(track)!.TrackTime = -MathF.Max(0, delay);
             return;
         }
-        if (_spares.TryPop(out var entry)) entry.Reuse(track, animation, loop);
-        else entry = new TrackEntry(track, animation, loop) { IsSpare = true };
-        Enqueue(track, entry, delay);
+        Enqueue(track, Spare(track, animation, loop), delay);
     }
 
     private void Enqueue(int track, TrackEntry entry, float delay)
