@@ -11,23 +11,31 @@ namespace Game.Tests.Battle.Enemies;
 /// </summary>
 public class EnemyAllocationTests
 {
+    private static List<Template> ContentKinds()
+    {
+        var templates = new List<Template>();
+        foreach (var def in EnemyContent.Current.enemies) templates.Add(EnemyTemplates.Get(def));
+        return templates;
+    }
+
+    // The next kind in turn from the pool, at the far end of the road, in the lanes by turn.
+    private static Enemy SpawnNext(BattleKit kit, List<Template> kinds, ref int next)
+    {
+        var e = GamePool.Current.Spawn<Enemy>(kinds[next++ % kinds.Count], new Vector3(20, 1, 0), kit.Lane);
+        e.SetLayer(next % 3);
+        return e;
+    }
+
     [Fact]
     public void Hits_on_content_enemies_allocate_nothing_once_warm()
     {
         using var kit = new BattleKit(waveHp: 40);
         kit.Field();
-        var templates = new List<Template>();
-        foreach (var def in EnemyContent.Current.enemies) templates.Add(EnemyTemplates.Get(def));
+        var templates = ContentKinds();
         var alive = new List<Enemy>();
         var next = 0;
 
-        void Spawn()
-        {
-            var t = templates[next++ % templates.Count];
-            var e = GamePool.Current.Spawn<Enemy>(t, new Vector3(20, 1, 0), kit.Lane);
-            e.SetLayer(next % 3);
-            alive.Add(e);
-        }
+        void Spawn() => alive.Add(SpawnNext(kit, templates, ref next));
 
         // A hit on one enemy each frame, in turn, with a burn ticking on each.
         void Step(int frame)
@@ -54,8 +62,7 @@ public class EnemyAllocationTests
     {
         using var kit = new BattleKit(waveHp: 40);
         kit.Field();
-        var templates = new List<Template>();
-        foreach (var def in EnemyContent.Current.enemies) templates.Add(EnemyTemplates.Get(def));
+        var templates = ContentKinds();
         // What can be out at once: the twelve alive and one dying for each frame of the longest death and wait (1.3 s).
         foreach (var t in templates) GamePool.Current.Prewarm(t, 12 + 90);
         var alive = new Queue<Enemy>();
@@ -63,11 +70,8 @@ public class EnemyAllocationTests
 
         void Respawn()
         {
-            var t = templates[next++ % templates.Count];
-            var e = GamePool.Current.Spawn<Enemy>(t, new Vector3(20, 1, 0), kit.Lane);
-            e.SetLayer(next % 3);
+            alive.Enqueue(SpawnNext(kit, templates, ref next));
             kit.Game.currentPoint++;
-            alive.Enqueue(e);
         }
 
         // Each frame the oldest enemy, stunned and hit once, dies of a second hit (its death, special half the time,
@@ -85,7 +89,7 @@ public class EnemyAllocationTests
         // The physics world keeps the solver bodies of objects that leave it, and its step keeps its room: a crowd of
         // forty in a heap once leaves room for the twelve alive with every one still playing its death.
         var crowd = new List<Enemy>();
-        for (var i = 0; i < 40; i++) crowd.Add(GamePool.Current.Spawn<Enemy>(templates[i % templates.Count], new Vector3(20, 1, 0), kit.Lane));
+        for (var i = 0; i < 40; i++) crowd.Add(SpawnNext(kit, templates, ref next));
         kit.Host.RunFrames(5);
         foreach (var e in crowd) GamePool.Current.Despawn(e.GameObject);
         for (var i = 0; i < 12; i++) Respawn();
