@@ -15,6 +15,7 @@ public sealed class ObjectPool
 {
     private readonly Dictionary<Template, List<PoolMember>> _free = [];
     private readonly Dictionary<GameObject, PoolMember> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, int> _made = [];
     private GameObject? _root;
 
     /// <summary>Where returned objects wait; made on first use and kept across scene loads.</summary>
@@ -108,6 +109,20 @@ public sealed class ObjectPool
         for (var n = FreeCount(template); n < count; n++) Despawn(Make(template, Vector3.Zero, Root));
     }
 
+    /// <summary>Objects of the template that came from this pool and still exist, waiting or out.</summary>
+    public int CountOf(Template template) => _made.TryGetValue(template, out var n) ? n : 0;
+
+    /// <summary>
+    /// Makes objects ahead of need, each living one moment as in <see cref="Prewarm"/>, until the pool holds
+    /// <paramref name="total"/> of the template (waiting or out) or <paramref name="most"/> are made; answers how many.
+    /// </summary>
+    public int FillTo(Template template, int total, int most)
+    {
+        var made = 0;
+        for (; made < most && CountOf(template) < total; made++) Despawn(Make(template, Vector3.Zero, Root));
+        return made;
+    }
+
     private GameObject Make(Template template, Vector3 position, Transform? parent)
     {
         var made = template.Instantiate(parent);
@@ -115,6 +130,7 @@ public sealed class ObjectPool
         member.Pool = this;
         member.Template = template;
         _members[made] = member;
+        _made[template] = CountOf(template) + 1;
         made.Transform.Position = position;
         made.SetActive(true);
         return made;
@@ -143,7 +159,7 @@ public sealed class ObjectPool
         }
         member.FreeIndex = -1;
         member.Version++;
-        if (member.GameObject is { } go) _members.Remove(go);
+        if (member.GameObject is { } go && _members.Remove(go)) _made[member.Template] = CountOf(member.Template) - 1;
     }
 }
 

@@ -151,13 +151,13 @@ public partial class GameManager
         return MathF.Abs(y - top) < MathF.Abs(y - bottom) ? top : bottom;
     }
 
-    /// <summary>Starts the spawn loop; its first step runs at once. The first start fills the pools for the fight.</summary>
+    /// <summary>Starts the spawn loop; its first step runs at once. The first start begins filling the pools for the fight.</summary>
     public void DelayShowEnermy()
     {
         if (!_poolsFilled)
         {
             _poolsFilled = true;
-            BattlePoolFill.Fill(levelData, BattlePoolSizes.Current);
+            BattlePoolFill.Begin(GameObject, levelData, BattlePoolSizes.Current);
         }
         _spawnLoop.Stop();
         _spawnWait ??= new WaitUntil(SpawnTimerElapsed);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests.Battle.Presentation;
@@ -65,21 +66,37 @@ public sealed class PoolFillTests : IDisposable
     }
 
     [Fact]
-    public void The_fill_makes_each_kind_ahead_and_leaves_the_seeded_draws_as_they_were()
+    public void The_fill_makes_a_few_a_frame_up_to_each_count_with_those_out_and_leaves_the_seeded_draws_alone()
     {
-        var expected = new TestHost();
-        var draws = new[] { expected.Random.Range(0, 1000), expected.Random.Range(0, 1000) };
-        expected.Dispose();
-        var host = new TestHost();
-        Template raptor = Kind("raptor"), slinger = Kind("slinger");
-        var level = new LevelData { waves = [Wave((raptor, EnemyType.MeleeSmall, null), (slinger, EnemyType.RangerSmall, 2))] };
+        (int[] Draws, int Frames, int AfterOne, int Raptors, int Slingers) Battle(bool fill)
+        {
+            using var host = new TestHost();
+            Template raptor = Kind("raptor"), slinger = Kind("slinger");
+            for (var i = 0; i < 5; i++) GamePool.Current.Spawn(raptor, Vector3.Zero);
+            var level = new LevelData { waves = [Wave((raptor, EnemyType.MeleeSmall, null), (slinger, EnemyType.RangerSmall, 2))] };
+            var (frames, afterOne) = (0, 0);
+            if (fill)
+            {
+                var filling = BattlePoolFill.Begin(new GameObject("GameManager"), level,
+                    new BattlePoolSizes { enemiesPerKind = 30, dyingPerKind = 1, perFrame = 4 });
+                while (!filling.Done && frames < 100)
+                {
+                    host.Host.RunFrames(1);
+                    if (++frames == 1) afterOne = GamePool.Current.CountOf(raptor);
+                }
+            }
+            return ([Rng.Range(0, 1000), Rng.Range(0, 1000)], frames, afterOne, GamePool.Current.CountOf(raptor), GamePool.Current.CountOf(slinger));
+        }
 
-        BattlePoolFill.Fill(level, new BattlePoolSizes { enemiesPerKind = 30, dyingPerKind = 1 });
+        var plain = Battle(fill: false);
+        var filled = Battle(fill: true);
 
-        Assert.Equal(30, GamePool.Current.FreeCount(raptor));
-        Assert.Equal(3, GamePool.Current.FreeCount(slinger));
-        Assert.Equal(draws, new[] { Rng.Range(0, 1000), Rng.Range(0, 1000) });
-        host.Dispose();
+        Assert.Equal(plain.Draws, filled.Draws);
+        Assert.Equal(5 + 4, filled.AfterOne);
+        // 25 raptors to make beside the 5 out, then 3 slingers: 28 at 4 a frame.
+        Assert.Equal(7, filled.Frames);
+        Assert.Equal(30, filled.Raptors);
+        Assert.Equal(3, filled.Slingers);
     }
 
     [Fact]
