@@ -101,12 +101,12 @@ public sealed class ObjectPool
 
     /// <summary>
     /// Makes objects ahead of need, until at least <paramref name="count"/> wait, so the first wave does not stutter.
-    /// Each lives one moment (woken and switched on, as a spawn would) and goes back before the next is made, so the
-    /// made ones never meet each other (bodies on one spot, say).
+    /// Each lives one moment (woken and switched on, as a spawn would, but out of the physics world) and goes back
+    /// before the next is made.
     /// </summary>
     public void Prewarm(Template template, int count)
     {
-        for (var n = FreeCount(template); n < count; n++) Despawn(Make(template, Vector3.Zero, Root));
+        for (var n = FreeCount(template); n < count; n++) MakeAhead(template);
     }
 
     /// <summary>Objects of the template that came from this pool and still exist, waiting or out.</summary>
@@ -119,13 +119,34 @@ public sealed class ObjectPool
     public int FillTo(Template template, int total, int most)
     {
         var made = 0;
-        for (; made < most && CountOf(template) < total; made++) Despawn(Make(template, Vector3.Zero, Root));
+        for (; made < most && CountOf(template) < total; made++) MakeAhead(template);
         return made;
     }
 
-    private GameObject Make(Template template, Vector3 position, Transform? parent)
+    private readonly List<Component> _physics = [];
+
+    // An object made ahead lives its moment without its bodies and colliders, so the physics world never hears of it
+    // (a seeded battle's physics goes just as it would have); they join the world at the object's first spawn.
+    private void MakeAhead(Template template)
     {
-        var made = template.Instantiate(parent);
+        var go = template.Instantiate(Root);
+        _physics.Clear();
+        foreach (var c in go.GetComponentsInChildren<Component>(includeInactive: true))
+            if (c is Rigidbody2D or Collider2D && c.Enabled)
+            {
+                c.Enabled = false;
+                _physics.Add(c);
+            }
+        Despawn(Join(go, template, Vector3.Zero));
+        foreach (var c in _physics) c.Enabled = true;
+        _physics.Clear();
+    }
+
+    private GameObject Make(Template template, Vector3 position, Transform? parent) => Join(template.Instantiate(parent), template, position);
+
+    // A new object becomes a member and is switched on.
+    private GameObject Join(GameObject made, Template template, Vector3 position)
+    {
         var member = made.AddComponent<PoolMember>();
         member.Pool = this;
         member.Template = template;
