@@ -36,7 +36,7 @@ public sealed class BattleSimulation : IDisposable
     public BattleSimulation(int seed, Action<DataManager>? prepare = null, float frameSeconds = 0.05f)
     {
         _frame = frameSeconds;
-        Host = new EngineHost(new HostOptions { Seed = seed, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
+        Host = new EngineHost(new HostOptions { Seed = seed, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true, NoPicture = true });
         prepare?.Invoke(DataManager.Instance);
         GameScenes.Register(Host);
         Host.Scenes.LoadNow(GameScenes.Boot);

@@ -17,6 +17,14 @@ public sealed class HostOptions
 
     /// <summary>Rethrow exceptions from game code instead of logging them (tests turn this on).</summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>
+    /// Nothing is drawn from this host and no pointer moves over it: a headless run that only wants the game's
+    /// results. Work that only feeds the picture or the hover state is skipped: the UI's second layout pass of the
+    /// frame (the one after the late steps, for the drawing) and the pointer's hover look while the pointer does
+    /// nothing. What game code reads is laid out as always, at the start of each frame.
+    /// </summary>
+    public bool NoPicture { get; init; }
 }
 
 /// <summary>

@@ -40,7 +40,11 @@ public sealed class UISystem : EngineSystem
 
     protected internal override void Frame() => UpdateLayouts();
 
-    protected internal override void LateFrame() => UpdateLayouts();
+    protected internal override void LateFrame()
+    {
+        // This pass is for the drawing; without a picture the next frame's first pass is enough.
+        if (!Host.Options.NoPicture) UpdateLayouts();
+    }
 
     /// <summary>Places and lays out every canvas.</summary>
     public void UpdateLayouts()
