@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using _Game.Scripts.Scenes;
+using _Game.Scripts.GamePlay.Weapons;
 using Engine;
 using Vector2 = System.Numerics.Vector2;
 
@@ -10,7 +11,8 @@ namespace StoneCart.Bench;
 /// The battle test run headless under a full load: 200 enemies alive (the spawn loop tops them up), 300 arrows in
 /// flight, six armed blocks shooting, kills, respawns, hits and damage numbers going on, frames of 1/60 s at the
 /// battle's double speed. After a warm-up it prints, per frame, the game's update without the solver, the whole
-/// update with the solver's share, the bytes allocated and the collections, against their targets.
+/// update with the solver's share, the bytes allocated and the collections, and the bytes the weapons allocate, against
+/// their targets.
 /// </summary>
 public static class BattleBench
 {
@@ -48,6 +50,63 @@ public static class BattleBench
         Console.WriteLine($"battle: whole update {wholeMs:F2} ms a frame (target 4 ms), the solver's share {solverMs:F2} ms");
         Console.WriteLine($"battle: {(double)bytes / measuredFrames:F1} bytes allocated a frame (target 64), " +
             $"{GC.CollectionCount(0) - gen0} gen-0 and {GC.CollectionCount(1) - gen1} gen-1 collections (target no gen-1)");
+        WeaponsShare(host, load, measuredFrames);
+    }
+
+    /// <summary>
+    /// The bytes the six weapons allocate a frame: the battle is held still (no spawns, no load, the enemies standing
+    /// unkillable where they were), measured with the weapons fighting and again with them put away; the difference is
+    /// theirs (their turns, shots, arcs, cuts, flame ticks, strikes and what those hits show).
+    /// </summary>
+    private static void WeaponsShare(EngineHost host, BattleLoad load, int frames)
+    {
+        load.Enabled = false;
+        GameManager.Instance.spawningWave = true;
+        foreach (var e in GameObject.FindObjectsOfType<Enemy>())
+        {
+            if (!e.GameObject.ActiveInHierarchy) continue;
+            if (e.isDeath)
+            {
+                e.GameObject.SetActive(false);
+                continue;
+            }
+            e.health = e.initHealth = int.MaxValue / 2;
+            e.Enabled = false;
+            foreach (var c in e.GameObject.GetComponents<Component>())
+                if (c is MoveComponent or FlyComponent or JumpComponent) c.Enabled = false;
+            if (e.rb2d is { } body)
+            {
+                body.Velocity = Vector2.Zero;
+                body.BodyType = RigidbodyType2D.Kinematic;
+            }
+        }
+        var weapons = BlockContainer.instance!.weapons.Values.SelectMany(w => w).ToList();
+        var flames = weapons.OfType<Flame>().ToList();
+        var saws = weapons.OfType<Saw>().ToList();
+        var catapults = weapons.OfType<Catapult>().ToList();
+        var seedGuns = weapons.OfType<SeedGun>().ToList();
+        // Standing enemies take more hits at once than moving ones, so the damage numbers' pool grows for a while.
+        for (var i = 0; i < frames * 2; i++) host.Frame(1f / 60f);
+
+        var (ticks, blood, stones, seeds) = (flames.Sum(f => f.Ticks), saws.Sum(s => s.BloodShown), catapults.Sum(c => c.StonesThrown), seedGuns.Sum(g => g.SeedsFired));
+        var withWeapons = FrameBytes(host, frames);
+        var counts = $"{flames.Sum(f => f.Ticks) - ticks} flame ticks, {saws.Sum(s => s.BloodShown) - blood} saw splashes, " +
+            $"{catapults.Sum(c => c.StonesThrown) - stones} stones, {seedGuns.Sum(g => g.SeedsFired) - seeds} seeds";
+
+        foreach (var w in weapons) w.GameObject.SetActive(false);
+        for (var i = 0; i < frames / 2; i++) host.Frame(1f / 60f);
+        var without = FrameBytes(host, frames);
+
+        Console.WriteLine($"battle: the six weapons (all five kinds) against the held battle's standing enemies: {counts} in {frames} frames");
+        Console.WriteLine($"battle: the weapons allocate {withWeapons - without:F1} bytes a frame (target 0): " +
+            $"the held battle {withWeapons:F1} bytes a frame with them, {without:F1} without");
+    }
+
+    private static double FrameBytes(EngineHost host, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Frame(1f / 60f);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
     /// <summary>Keeps the field full: enemies up to 200 through the spawn loop's own spawn, arrows up to 300 at them.</summary>

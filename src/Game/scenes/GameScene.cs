@@ -40,7 +40,6 @@ public static class GameScene
         if (!MainController.HasInstance) new GameObject("MainController").AddComponent<MainController>();
         var cartAt = Vector3.Zero;
         var stage = BattleStage.Build(host, GameContent.Current.backgrounds, new SavedBackgroundProgress(), cartAt);
-        FillMissingWeapons();
         // The hero is dressed and armed from the save through the equipment lookup.
         if (PlayerEquipmentManager.Instance is null || PlayerEquipmentManager.Instance.IsDestroyed)
             new GameObject("PlayerEquipmentManager").AddComponent<PlayerEquipmentManager>();
@@ -90,30 +89,6 @@ public static class GameScene
         // The first tutorial reads the controller's buttons, so it comes once they are wired.
         FirstTutorialBuilder.Build();
         host.Services.Set(new GameSceneParts(game, road, stage, home, screens, hud));
-    }
-
-    /// <summary>A kind whose block weapon is not built yet fights with the battle test's proving weapon.</summary>
-    private static void FillMissingWeapons()
-    {
-        var weapons = WeaponDataManager.instance ?? new GameObject("WeaponDataManager").AddComponent<WeaponDataManager>();
-        Template? proving = null;
-        for (var kind = EWeapon.Saw; kind <= EWeapon.SeedGun; kind++)
-        {
-            if (weapons.templates.TryGetValue(kind, out var held) && held is not null) continue;
-            proving ??= ProvingTemplate();
-            weapons.templates[kind] = proving;
-        }
-    }
-
-    private static Template ProvingTemplate()
-    {
-        var shots = ProvingShots.Build();
-        return new Template("proving-weapon", parent =>
-        {
-            var go = new GameObject("ProvingWeapon", parent);
-            go.AddComponent<ProvingWeapon>().shots = shots;
-            return go;
-        });
     }
 
     /// <summary>The big Play button of the home view.</summary>

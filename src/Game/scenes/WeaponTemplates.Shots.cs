@@ -176,3 +176,26 @@ public sealed class ShotSpin : Component
 
     protected override void Update() => Transform.LocalRotation += degreesPerSecond * Time.DeltaTime;
 }
+
+/// <summary>Arms the effect's release each time it is drawn from the pool.</summary>
+public sealed class ArmOnEnable : Component
+{
+    public float seconds = 0.3f;
+
+    protected override void OnEnable() => GetComponent<TimedRelease>()?.Arm(seconds);
+}
+
+/// <summary>Turns a flying shot along its flight.</summary>
+public sealed class ShotFacing : Component
+{
+    private Rigidbody2D? _rb;
+
+    protected override void Awake() => _rb = GetComponent<Rigidbody2D>();
+
+    protected override void LateUpdate()
+    {
+        if (_rb is null) return;
+        var v = _rb.Velocity;
+        if (v.LengthSquared() > 0.01f) Transform.Rotation = MathF.Atan2(v.Y, v.X) * Mathf.Rad2Deg;
+    }
+}

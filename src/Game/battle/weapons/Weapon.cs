@@ -158,8 +158,14 @@ public abstract class Weapon : Component, IWeapon
             current.TrackTime = 0;
             current.Loop = loop;
         }
+        else if (weaponSkeleton.AnimationState is { } state && weaponSkeleton.SkeletonData?.FindAnimation(name) is { } animation)
+        {
+            // A switch to another animation takes an entry the rig's state hands out again once it stops playing.
+            state.Play(0, animation, loop);
+        }
         else
         {
+            // A rig not set up or without the animation: logged and skipped.
             weaponSkeleton.PlayAnimation(name, loop);
         }
         weaponSkeleton.TimeScale = timeScale;

@@ -31,10 +31,8 @@ public class WeaponAllocationTests
         // None: all five together.
         bool Has(EWeapon k) => only == EWeapon.None || only == k;
         if (Has(EWeapon.Saw)) kit.Weapon<Saw>(EWeapon.Saw, new Vector3(0, 0.4f, 0));
-        // Each flame phase switches the rig between "attack" and "idle" twice, and the engine's animation state makes a
-        // track entry for every switch (about 0.3 KB a phase, the engine's and not the weapon's), so here the flame
-        // burns without its rig.
-        if (Has(EWeapon.FlameThrower)) kit.Weapon<Flame>(EWeapon.FlameThrower, new Vector3(0, 1.2f, 0)).weaponSkeleton = null;
+        // The flame burns with its rig, whose phases switch it between "attack" and "idle".
+        if (Has(EWeapon.FlameThrower)) kit.Weapon<Flame>(EWeapon.FlameThrower, new Vector3(0, 1.2f, 0));
         if (Has(EWeapon.Catapult)) kit.Weapon<Catapult>(EWeapon.Catapult, new Vector3(0, 2.4f, 0)).attackRate = 0.7f;
         if (Has(EWeapon.Crossbow)) kit.Weapon<Arrow>(EWeapon.Crossbow, new Vector3(0, 3.6f, 0)).tmpFireRate = 0.3f;
         if (Has(EWeapon.SeedGun)) kit.Weapon<SeedGun>(EWeapon.SeedGun, new Vector3(0, 4.8f, 0));
