@@ -20,9 +20,9 @@ public sealed class HostOptions
 
     /// <summary>
     /// Nothing is drawn from this host and no pointer moves over it: a headless run that only wants the game's
-    /// results. Work that only feeds the picture or the hover state is skipped: the UI's second layout pass of the
-    /// frame (the one after the late steps, for the drawing) and the pointer's hover look while the pointer does
-    /// nothing. What game code reads is laid out as always, at the start of each frame.
+    /// results. Work that only feeds the picture or the hover state is skipped: the UI is not laid out every frame but
+    /// only when the pointer is pressed, held, released or scrolled (and when code forces a rebuild), and nothing is
+    /// looked up under an idle pointer.
     /// </summary>
     public bool NoPicture { get; init; }
 }
