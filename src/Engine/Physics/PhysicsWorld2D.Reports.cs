@@ -149,16 +149,32 @@ public sealed partial class PhysicsWorld2D
             var r = _reports[i];
             if (r.Trigger)
             {
-                DeliverTrigger(r.Kind, r.A, r.B);
-                DeliverTrigger(r.Kind, r.B, r.A);
+                if (Hears(r.A, trigger: true)) DeliverTrigger(r.Kind, r.A, r.B);
+                if (Hears(r.B, trigger: true)) DeliverTrigger(r.Kind, r.B, r.A);
             }
             else
             {
-                DeliverCollision(r.Kind, r.A, new Collision2D(r.B, r.A, r.VelocityB - r.VelocityA, -r.Normal, r.Point, r.PointCount));
-                DeliverCollision(r.Kind, r.B, new Collision2D(r.A, r.B, r.VelocityA - r.VelocityB, r.Normal, r.Point, r.PointCount));
+                if (Hears(r.A, trigger: false))
+                    DeliverCollision(r.Kind, r.A, new Collision2D(r.B, r.A, r.VelocityB - r.VelocityA, -r.Normal, r.Point, r.PointCount));
+                if (Hears(r.B, trigger: false))
+                    DeliverCollision(r.Kind, r.B, new Collision2D(r.A, r.B, r.VelocityA - r.VelocityB, r.Normal, r.Point, r.PointCount));
             }
         }
         _reports.Clear();
+    }
+
+    /// <summary>
+    /// Whether anything on the collider's object or its body's object takes this kind of report (checked as it goes
+    /// out, so a handler added by an earlier report of the step still hears). A crowd pressing on the roads and on
+    /// one another touches through hundreds of pairs whose objects listen to none.
+    /// </summary>
+    private static bool Hears(Collider2D c, bool trigger)
+    {
+        if (c.IsDestroyed) return false;
+        var go = c.GameObject;
+        if ((trigger ? go.TriggerHandlers : go.CollisionHandlers) > 0) return true;
+        var body = c.Attached?.GameObject;
+        return body is not null && body != go && (trigger ? body.TriggerHandlers : body.CollisionHandlers) > 0;
     }
 
     /// <summary>The components that hear about a collider: those of its object, and of its body's object when that is another.</summary>
