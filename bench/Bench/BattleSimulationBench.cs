@@ -4,8 +4,8 @@ using StoneCart.Tests.Shared;
 namespace StoneCart.Bench;
 
 /// <summary>
-/// Whole battles played headless by the scripted player from a first-run save of a world, over a few seeds: each try's
-/// result, and the battle seconds simulated per wall-clock second against the target of 500, with the ratio to the
+/// Whole battles played headless by the scripted player from a save that has just reached a world (with "raised", the
+/// items world 1's rewards pay for), over a few seeds: each try's result, and the battle seconds simulated per wall-clock second against the target of 500, with the ratio to the
 /// window (where a battle second takes half a wall second, so the window runs 2 battle seconds a second).
 /// </summary>
 public static class BattleSimulationBench
@@ -20,19 +20,20 @@ public static class BattleSimulationBench
         var world = Arg(args, 0, 1);
         var tries = Arg(args, 1, 5);
         var seeds = Arg(args, 2, 3);
+        var raised = args.Contains("raised");
         double simulated = 0, wall = 0;
         var wins = 0;
         for (var seed = 1; seed <= seeds; seed++)
         {
-            using var sim = new BattleSimulation(seed, data => data.SaveGameData.WorldLevel = world, frameSeconds: 0.1f);
+            using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(world, raised), frameSeconds: 0.1f);
             var results = sim.PlayUntilWon(tries);
-            foreach (var r in results) Console.WriteLine($"battle sim: world {world}, seed {seed}, {r}");
+            foreach (var r in results) Console.WriteLine($"battle sim: world {world}{(raised ? " raised" : "")}, seed {seed}, {r}");
             if (results[^1].Won) wins++;
             simulated += sim.SimulatedSeconds;
             wall += sim.WallSeconds;
         }
         var pace = wall > 0 ? simulated / wall : 0;
-        Console.WriteLine($"battle sim: world {world} won in {wins} of {seeds} seeds within {tries} tries");
+        Console.WriteLine($"battle sim: world {world}{(raised ? " with raised items" : "")} won in {wins} of {seeds} seeds within {tries} tries");
         Console.WriteLine($"battle sim: {pace:F0} battle seconds per wall second (target {Target:F0}), " +
             $"{pace / WindowPace:F0} times the window's pace");
     }

@@ -4,13 +4,19 @@ namespace StoneCart.Bench;
 /// Benchmarks of hot paths; each reports ratios measured in one run.
 /// <c>dotnet run -c Release --project bench/Bench -- window [frames] [--no-msaa]</c> measures the window under a display
 /// (the window bench runs only when asked, as it needs one). <c>-- battle [world] [tries] [seeds]</c> runs the battle
-/// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told).
+/// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told);
+/// <c>-- sim [world] [tries] [seeds] [raised]</c> plays only the whole battles.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "sim")
+        {
+            BattleSimulationBench.Run(args[1..]);
+            return 0;
+        }
         if (args.Length == 0 || args.Contains("physics")) PhysicsBench.Run();
         if (args.Length == 0 || args.Contains("ui")) UiFrameAllocations.Run();
         if (args.Length == 0 || args.Contains("sound")) SoundBankBench.Run();

@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace StoneCart.Desktop.Tests;
 
 /// <summary>
@@ -14,28 +12,10 @@ public class AdWindowTests(ITestOutputHelper output)
     [Theory]
     [InlineData("rewarded")]
     [InlineData("banner")]
-    public async Task An_ad_shows_over_the_home_screen_with_no_error_and_no_sdk_key_in_the_log(string format)
-    {
-        var launcher = WindowSmokeTests.FindLauncher(out var why);
-        if (launcher is null)
+    public Task An_ad_shows_over_the_home_screen_with_no_error_and_no_sdk_key_in_the_log(string format) =>
+        WindowRunner.RunAsync(output, 300, ["--show", "ad:" + format], $"ad-{format}.png", run =>
         {
-            var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-            Assert.False(ci, $"No display for the window test on CI: {why}");
-            Assert.Skip($"The window test needs a display ({why}).");
-        }
-
-        var dir = Directory.CreateTempSubdirectory("stonecart-ad-").FullName;
-        try
-        {
-            var shot = Path.Combine(dir, "shot.png");
-            var data = Path.Combine(dir, "data");
-            string[] args = ["--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", "ad:" + format];
-            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
-            output.WriteLine(run.Output);
-
-            Assert.Equal(0, run.ExitCode);
-            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, $"ad-{format}.png"), overwrite: true);
+            var img = run.Picture;
             if (format == "banner")
             {
                 // A black strip at the bottom centre.
@@ -50,14 +30,6 @@ public class AdWindowTests(ITestOutputHelper output)
                 var edge = ((img.Height / 2) * img.Width + 4) * 3;
                 Assert.True(img.Data[edge] < 120, "the home screen behind the card is not dimmed");
             }
-
-            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
-            Assert.DoesNotContain("[Error]", log);
-            Assert.DoesNotContain("local-stand-in-sdk-key", log);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
+            Assert.DoesNotContain("local-stand-in-sdk-key", run.Log);
+        });
 }

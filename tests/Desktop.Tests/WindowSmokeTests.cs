@@ -1,14 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using StbImageSharp;
 
 namespace StoneCart.Desktop.Tests;
 
 /// <summary>
-/// Runs the real desktop build in a window for a few hundred frames and looks at what it drew. It needs a display:
-/// the one in DISPLAY, else a virtual one through xvfb-run. On CI (CI=true) a missing display fails the test;
-/// elsewhere the test is reported as skipped, with the reason.
+/// Runs the real desktop build in a window for a few hundred frames and looks at what it drew (see
+/// <see cref="WindowRunner"/> for what every run must show).
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
@@ -18,90 +16,32 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [Theory]
     [InlineData(null)]
     [InlineData("Your blocks are ready.\nTap Play to start the battle!")]
-    public async Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error(string? alert)
-    {
-        var launcher = LauncherOrSkip();
-
-        var dir = Directory.CreateTempSubdirectory("stonecart-smoke-").FullName;
-        try
+    public Task The_app_runs_300_frames_draws_the_first_look_and_logs_no_error(string? alert) =>
+        WindowRunner.RunAsync(output, 300, alert is null ? [] : ["--show", "alert:" + alert], alert is null ? "first-look.png" : "alert-over-game.png", run =>
         {
-            var shot = Path.Combine(dir, "shot.png");
-            var data = Path.Combine(dir, "data");
-            string[] args = ["--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7"];
-            if (alert is not null) args = [.. args, "--show", "alert:" + alert];
-
-            // A guard against a hung window, not a speed check.
-            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
-            output.WriteLine(run.Output);
-
-            Assert.Equal(0, run.ExitCode);
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            var img = run.Picture;
             Assert.Equal(16 / 9.0, img.Width / (double)img.Height, 2);
-            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
             // Between the alert's message and its button lies the panel's paper; without the alert, the scenery.
             var at = ((int)(img.Height * 0.57) * img.Width + img.Width / 2) * 3;
             Assert.Equal(alert is not null, IsSand(img.Data[at], img.Data[at + 1], img.Data[at + 2]));
-            if (alert is not null) File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "alert-over-game.png"), overwrite: true);
-
-            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
-            Assert.DoesNotContain("[Error]", log);
-            Assert.Contains("closed after 300 frames", log);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
+        });
 
     [Fact]
-    public async Task The_battle_test_of_world_3_runs_300_frames_over_the_tar_pits_and_logs_no_error()
-    {
-        var launcher = LauncherOrSkip();
-        var dir = Directory.CreateTempSubdirectory("stonecart-battle-").FullName;
-        try
+    public Task The_battle_test_of_world_3_runs_300_frames_over_the_tar_pits_and_logs_no_error() =>
+        WindowRunner.RunAsync(output, 300, ["--show", "battle-test:3"], "battle-test-3.png", run =>
         {
-            var shot = Path.Combine(dir, "shot.png");
-            var data = Path.Combine(dir, "data");
-            string[] args = ["--frames", "300", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", "battle-test:3"];
-            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
-            output.WriteLine(run.Output);
-
-            Assert.Equal(0, run.ExitCode);
-            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            var img = run.Picture;
             // High in the sky, clear of clouds and sun: the tar pits' warm haze, not the plains' blue.
             var sky = ((int)(img.Height * 0.06) * img.Width + img.Width * 55 / 100) * 3;
             Assert.True(img.Data[sky] > img.Data[sky + 2] + 30, $"the sky is not the tar pits' ({img.Data[sky]}, {img.Data[sky + 1]}, {img.Data[sky + 2]})");
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-3.png"), overwrite: true);
+        });
 
-            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
-            Assert.DoesNotContain("[Error]", log);
-            Assert.Contains("closed after 300 frames", log);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
+    /// <summary>1120 frames: the cart has stopped at the first base, which is under the stack's fire.</summary>
     [Fact]
-    public async Task The_battle_test_of_world_1_drives_the_six_block_cart_to_its_first_base_and_logs_no_error()
-    {
-        var launcher = LauncherOrSkip();
-        var dir = Directory.CreateTempSubdirectory("stonecart-waves-").FullName;
-        try
+    public Task The_battle_test_of_world_1_drives_the_six_block_cart_to_its_first_base_and_logs_no_error() =>
+        WindowRunner.RunAsync(output, 1120, ["--show", "battle-test:1"], "battle-test-1.png", run =>
         {
-            var shot = Path.Combine(dir, "shot.png");
-            var data = Path.Combine(dir, "data");
-            // 1120 frames: the cart has stopped at the first base, which is under the stack's fire.
-            string[] args = ["--frames", "1120", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", "battle-test:1"];
-            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
-            output.WriteLine(run.Output);
-
-            Assert.Equal(0, run.ExitCode);
-            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
+            var img = run.Picture;
             // In the middle of the view, above the cart, stands the stack: along a short row across it some pixel shows a
             // block's warm wood, not the sky (the block's own weapon sits in its middle, so one pixel is not enough).
             var row = (int)(img.Height * 0.42) * img.Width;
@@ -109,33 +49,13 @@ public class WindowSmokeTests(ITestOutputHelper output)
                 .Select(x => (row + x) * 3)
                 .Count(at => img.Data[at] > img.Data[at + 2] + 20);
             Assert.True(warm > 0, "no block in the middle of the view");
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "battle-test-1.png"), overwrite: true);
-
-            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
-            Assert.DoesNotContain("[Error]", log);
-            Assert.Contains("closed after 1120 frames", log);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
+        });
 
     [Fact]
-    public async Task The_cross_promotion_home_scene_shows_its_frame_and_list_filled_from_the_local_server()
-    {
-        var launcher = LauncherOrSkip();
-        var dir = Directory.CreateTempSubdirectory("stonecart-promo-").FullName;
-        try
+    public Task The_cross_promotion_home_scene_shows_its_frame_and_list_filled_from_the_local_server() =>
+        WindowRunner.RunAsync(output, 240, ["--scene", "Home_Example"], "home-example.png", run =>
         {
-            var shot = Path.Combine(dir, "shot.png");
-            var data = Path.Combine(dir, "data");
-            string[] args = ["--frames", "240", "--screenshot", shot, "--data-dir", data, "--scene", "Home_Example"];
-            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
-            output.WriteLine(run.Output);
-
-            Assert.Equal(0, run.ExitCode);
-            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            var img = run.Picture;
             // The frame's middle and the first list tile's middle show posters, not the screen's sand backdrop.
             foreach (var (x, y, what) in new[] { (0.615, 0.36, "frame"), (0.43, 0.76, "first list tile"), (0.8, 0.76, "third list tile") })
             {
@@ -143,18 +63,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
                 var (r, g, b) = (img.Data[at], img.Data[at + 1], img.Data[at + 2]);
                 Assert.False(Math.Abs(r - 237) < 8 && Math.Abs(g - 219) < 8 && Math.Abs(b - 184) < 8, $"the {what} is empty ({r}, {g}, {b})");
             }
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "home-example.png"), overwrite: true);
+            Assert.True(Directory.GetFiles(Path.Combine(run.DataDir, "QelCrossPromo")).Length >= 10, "the promotions were not cached");
+        });
 
-            var log = File.ReadAllText(Path.Combine(data, Program.LogFileName));
-            Assert.DoesNotContain("[Error]", log);
-            Assert.True(Directory.GetFiles(Path.Combine(data, "QelCrossPromo")).Length >= 10, "the promotions were not cached");
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
+    /// <summary>150 frames: the reward entries are out, the wheel is in the middle of its turn, a chest shows its first items.</summary>
     [Theory]
     [InlineData("result:reward", "reward-popup.png")]
     [InlineData("result:wheel", "lucky-wheel.png")]
@@ -164,41 +76,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [InlineData("popup:Debug", "developer-popup.png")]
     [InlineData("screen:Character", "character-page.png")]
     [InlineData("popup:ItemInfo:0", "item-popup.png")]
-    public async Task A_view_over_the_game_draws_its_page_or_popup_and_logs_no_error(string view, string picture)
-    {
-        var launcher = LauncherOrSkip();
-        var dir = Directory.CreateTempSubdirectory("stonecart-result-").FullName;
-        try
-        {
-            var shot = Path.Combine(dir, "shot.png");
-            var data = Path.Combine(dir, "data");
-            // 150 frames: the reward entries are out, the wheel is in the middle of its turn, a chest shows its first items.
-            string[] args = ["--frames", "150", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--show", view];
-            var run = await DesktopProcess.RunAsync(dir, args, launcher, TimeSpan.FromMinutes(4));
-            output.WriteLine(run.Output);
-
-            Assert.Equal(0, run.ExitCode);
-            var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            Assert.True(DistinctColours(img.Data, 500) >= 50, "the screenshot is (nearly) one flat colour");
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, picture), overwrite: true);
-            Assert.DoesNotContain("[Error]", File.ReadAllText(Path.Combine(data, Program.LogFileName)));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>The launcher; without a display here the test is skipped with the reason (and fails on CI).</summary>
-    private static string[] LauncherOrSkip()
-    {
-        var launcher = FindLauncher(out var why);
-        if (launcher is not null) return launcher;
-        var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        Assert.False(ci, $"No display for the window smoke test on CI: {why}");
-        Assert.Skip($"The window smoke test needs a display ({why}).");
-        return [];
-    }
+    public Task A_view_over_the_game_draws_its_page_or_popup_and_logs_no_error(string view, string picture) =>
+        WindowRunner.RunAsync(output, 150, ["--show", view], picture);
 
     /// <summary>
     /// A label auto-sized in the headless host is exactly as wide as the window's font library measures the same text
@@ -250,15 +129,6 @@ public class WindowSmokeTests(ITestOutputHelper output)
             System.Runtime.InteropServices.NativeMemory.Free(recs);
             Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
-    }
-
-    /// <summary>How many different colours a sample of the pixels holds, up to the cap.</summary>
-    private static int DistinctColours(byte[] rgb, int cap)
-    {
-        var seen = new HashSet<int>();
-        for (var i = 0; i + 2 < rgb.Length && seen.Count < cap; i += 3 * 7)
-            seen.Add(rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2]);
-        return seen.Count;
     }
 
     /// <summary>The built desktop program beside this test build (same configuration).</summary>

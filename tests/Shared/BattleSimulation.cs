@@ -7,16 +7,17 @@ namespace StoneCart.Tests.Shared;
 
 /// <summary>One try of a simulated battle: its result, the bases destroyed, the battle seconds, the wallet after the payout and the wall time.</summary>
 public sealed record BattleTry(int Try, bool Won, int BasesDestroyed, float BattleSeconds, int CoinsAfter, int WorldAfter, double WallSeconds, bool TimedOut,
-    string Field = "")
+    string Field = "", float BossHealthLeft = -1)
 {
     public override string ToString() =>
         $"try {Try}: {(TimedOut ? "timed out" : Won ? "won" : "lost")}, {BasesDestroyed} bases, {BattleSeconds:F0} battle s, " +
+        (BossHealthLeft >= 0 && !Won ? $"boss {BossHealthLeft:P0} left, " : "") +
         $"{CoinsAfter} coins after, world {WorldAfter}, {WallSeconds * 1000:F0} ms{(Field.Length > 0 ? " (" + Field + ")" : "")}";
 }
 
 /// <summary>
 /// The whole game on a headless host, played by a scripted player: the boot goes on to the game scene from the save
-/// the caller prepares; before each try the player buys (a block, a weapon, then weapon levels, at the game's prices,
+/// the caller prepares; before each try the player buys (a block, a weapon, then levels of weapons and blocks, at the game's prices,
 /// while the coins last), presses Play, taps each skill button once it is usable, never drags, and collects the result
 /// popup, which reloads the scene. The host's seed drives every generator of the battle, so a seed repeats a run.
 /// </summary>
@@ -25,8 +26,13 @@ public sealed class BattleSimulation : IDisposable
     /// <summary>Battle seconds after which a try that has not ended counts as lost.</summary>
     public const float MaxBattleSeconds = 900f;
 
-    /// <summary>The kinds the scripted player arms his blocks with, in turn.</summary>
-    public static readonly EWeapon[] WeaponOrder = [EWeapon.Crossbow, EWeapon.Saw, EWeapon.Catapult, EWeapon.FlameThrower, EWeapon.SeedGun];
+    /// <summary>
+    /// The kinds the scripted player arms his blocks with, bottom block first. The saw cuts only what reaches the block it
+    /// stands on, and a block bought later lands on top of the stack, so a player who never drags buys no saw: the
+    /// bottom block takes the crossbow, which with the hero's gun brings the first bases down.
+    /// </summary>
+    public static readonly EWeapon[] WeaponOrder =
+        [EWeapon.Crossbow, EWeapon.FlameThrower, EWeapon.Catapult, EWeapon.SeedGun, EWeapon.Crossbow, EWeapon.Catapult];
 
     private readonly float _frame;
 
@@ -44,6 +50,29 @@ public sealed class BattleSimulation : IDisposable
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>
+    /// A save that has just reached <paramref name="world"/> (world 1: the first run as it stands): the first-run items
+    /// and, past world 1, the coins a new world starts with. Raised, the items are what world 1's rewards pay for: its
+    /// three items (one base chest's, mostly Common; two of the boss's, better than Common one time in two) come in as
+    /// a Great gun and a Great armour, and its crystals (15 from the chests, about 13 from the coins left over when
+    /// the world changes) raise those two slots one level each (10 crystals and 5 of the 22 blueprints apiece).
+    /// </summary>
+    public static Action<DataManager> ArrivedAt(int world, bool raisedItems = false) => data =>
+    {
+        var save = data.SaveGameData;
+        save.WorldLevel = world;
+        if (world > 1) data.UserData.Coin = NewWorldCoins;
+        if (!raisedItems) return;
+        foreach (var slot in new[] { save.playerMainWeapon, save.playerArmor })
+        {
+            save.bags[slot.equipmentIndex].tier = Grade.Great;
+            slot.slotLevel = 1;
+        }
+    };
+
+    /// <summary>The coins a new world starts with (the game's configuration, read once the host has loaded it).</summary>
+    public static int NewWorldCoins => GameConfig.Instance.goldNewWorld;
 
     /// <summary>Whether the scripted player buys before each try.</summary>
     public bool Buys { get; set; } = true;
@@ -113,6 +142,8 @@ public sealed class BattleSimulation : IDisposable
         var won = game.isWin && !game.isLose;
         var bases = game.currentWaveIndex;
         var field = timedOut ? Describe(game) : "";
+        var boss = game.boss?.GetComponent<BaseEnemy>();
+        var bossLeft = boss is { initHealth: > 0 } ? Math.Max(boss.health, 0) / (float)boss.initHealth : -1;
         if (timedOut) game.isLose = true;
         Collect(game);
         watch.Stop();
@@ -120,7 +151,7 @@ public sealed class BattleSimulation : IDisposable
         WallSeconds += watch.Elapsed.TotalSeconds;
         // The coins left in the counter fly in a second after the new scene starts.
         RunSeconds(GameManager.PendingCoinDelay + 0.3f);
-        return new BattleTry(number, won && !timedOut, bases, seconds, Coins, Save.WorldLevel, watch.Elapsed.TotalSeconds, timedOut, field);
+        return new BattleTry(number, won && !timedOut, bases, seconds, Coins, Save.WorldLevel, watch.Elapsed.TotalSeconds, timedOut, field, bossLeft);
     }
 
     /// <summary>What stands on the field when a try runs out of time: the boss's and the hero's health, the enemies alive.</summary>
@@ -191,7 +222,8 @@ public sealed class BattleSimulation : IDisposable
 
     /// <summary>
     /// The scripted player's shopping at the game's prices, while the coins last: a weapon for a bare block first, else
-    /// one more block while the stack has room, else the cheapest weapon level.
+    /// one more block while the stack has room, else the cheapest raise of the stack: a weapon level, a weapon tier or a
+    /// block tier, whichever costs least (the bottom one first on a tie).
     /// </summary>
     /// <returns>How many things were bought.</returns>
     public static int Shop()
@@ -201,7 +233,7 @@ public sealed class BattleSimulation : IDisposable
         var blocks = Save.blocks;
         var prices = BlockDataManager.instance!;
         var weapons = WeaponDataManager.instance!;
-        for (var guard = 0; guard < 100; guard++)
+        for (var guard = 0; guard < 200; guard++)
         {
             var bare = blocks.FindIndex(b => b.weaponId == EWeapon.None);
             if (bare >= 0)
@@ -223,25 +255,41 @@ public sealed class BattleSimulation : IDisposable
                     continue;
                 }
             }
-            BlockData? cheapest = null;
-            var best = int.MaxValue;
-            foreach (var b in blocks)
-            {
-                if (!b.CanLevelUpWeapon() && !b.CanUpgradeWeapon()) continue;
-                var data = weapons.GetData(b.weaponId);
-                if (data is null) continue;
-                var cost = WeaponCalculatorController.Cost(data.BaseCost, data.TierCostFactor, b.weaponTier, data.UpgradeCostFactor, b.weaponLevel);
-                if (cost < best)
-                {
-                    best = cost;
-                    cheapest = b;
-                }
-            }
-            if (cheapest is null || !main.SpendCoin(best)) break;
-            cheapest.LevelUpWeapon(best);
+            var (raise, best) = CheapestRaise(blocks, prices, weapons);
+            if (raise is null || !main.SpendCoin(best)) break;
+            raise(best);
             bought++;
         }
         return bought;
+    }
+
+    private static (Action<int>? Raise, int Cost) CheapestRaise(List<BlockData> blocks, BlockDataManager prices, WeaponDataManager weapons)
+    {
+        Action<int>? raise = null;
+        var best = int.MaxValue;
+        foreach (var b in blocks)
+        {
+            var block = b;
+            if (block.weaponId != EWeapon.None && (block.CanLevelUpWeapon() || block.CanUpgradeWeapon()))
+            {
+                var cost = block.CanLevelUpWeapon() ? weapons.GetUpgradeCost(block) : weapons.GetEvolutionCost(block);
+                if (cost > 0 && cost < best)
+                {
+                    best = cost;
+                    raise = block.LevelUpWeapon;
+                }
+            }
+            if (block.CanUpgradeBlock())
+            {
+                var cost = prices.GetUpgradeCost(block);
+                if (cost > 0 && cost < best)
+                {
+                    best = cost;
+                    raise = block.LevelUpBlock;
+                }
+            }
+        }
+        return (raise, best);
     }
 
     public void Dispose() => Host.Dispose();

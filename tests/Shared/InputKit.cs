@@ -74,6 +74,24 @@ public static class InputKit
         host.RunFrames(1);
     }
 
+    /// <summary>
+    /// Lays world-space canvases (a block's buttons) over the world through the main camera, as the window's renderer
+    /// does, so their buttons are tapped where they are drawn.
+    /// </summary>
+    public static void ProjectWorldCanvases(EngineHost host) => host.GetSystem<UISystem>().worldProjection = MainCamera.Instance;
+
+    private sealed class MainCamera : IScreenProjection
+    {
+        public static readonly MainCamera Instance = new();
+
+        public Vector2 WorldToScreen(Vector2 world) =>
+            Camera.main is { } cam ? Flat(cam.WorldToScreenPoint(new Vector3(world, 0))) : world;
+
+        public Vector2 ScreenToWorld(Vector2 screen) => Camera.main is { } cam ? Flat(cam.ScreenToWorldPoint(screen)) : screen;
+
+        private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    }
+
     /// <summary>The window point at the centre of a UI element's rectangle.</summary>
     public static Vector2 Centre(Component target) =>
         RectTransformUtility.GetScreenCenter(target as RectTransform ?? RectTransform.Of(target.GameObject));

@@ -49,6 +49,8 @@ public sealed partial class PhysicsWorld2D
 
     private void FreeBody(Body body)
     {
+        // A body the solver no longer holds (its world was cleared when the host ended) has nothing left to remove.
+        if (body.World != _world) return;
         _world.Remove(body);
         body.Tag = null;
         if (body.FixtureList.Count == 0) _freeBodies.Push(body);
@@ -87,11 +89,16 @@ public sealed partial class PhysicsWorld2D
     {
         if (!c.IsInWorld) return;
         Detach(c);
-        var last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[c.WorldIndex] = moved;
-        moved.WorldIndex = c.WorldIndex;
-        _colliders.RemoveAt(last);
+        var index = c.WorldIndex;
+        // A world emptied when its host ended no longer lists the collider; it only lets go of the world.
+        if (index >= 0 && index < _colliders.Count && ReferenceEquals(_colliders[index], c))
+        {
+            var last = _colliders.Count - 1;
+            var moved = _colliders[last];
+            _colliders[index] = moved;
+            moved.WorldIndex = index;
+            _colliders.RemoveAt(last);
+        }
         c.WorldIndex = -1;
         c.World = null;
     }
@@ -146,9 +153,9 @@ public sealed partial class PhysicsWorld2D
 
     private void Detach(Collider2D c)
     {
-        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        var removed = RemoveFixtures(c);
         // Kept for the next attach: a pooled object's collider comes back with the same shape.
-        if (c.Fixtures.Count > 0)
+        if (c.Fixtures.Count > 0 && removed)
         {
             c.SpareFixtures.Clear();
             c.SpareFixtures.AddRange(c.Fixtures);
@@ -167,6 +174,26 @@ public sealed partial class PhysicsWorld2D
             FreeBody(c.StaticBody);
             c.StaticBody = null;
         }
+    }
+
+    /// <summary>
+    /// Takes the collider's fixtures off their bodies; false when a body had already left the solver (its world was
+    /// cleared), whose fixtures stay on it and are not kept for reuse. Switching a collider off never fails.
+    /// </summary>
+    private bool RemoveFixtures(Collider2D c)
+    {
+        var all = true;
+        foreach (var f in c.Fixtures)
+        {
+            if (f.Body is not { } body) continue;
+            if (body.World != _world)
+            {
+                all = false;
+                continue;
+            }
+            body.Remove(f);
+        }
+        return all;
     }
 
     private void BuildFixtures(Collider2D c, Body owner, in Matrix3x2 toBody)
@@ -207,7 +234,7 @@ public sealed partial class PhysicsWorld2D
     {
         var owner = c.Attached?.Body ?? c.StaticBody;
         if (owner is null) return;
-        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        RemoveFixtures(c);
         c.Fixtures.Clear();
         BuildFixtures(c, owner, toBody);
         c.Attached?.ApplyMass();

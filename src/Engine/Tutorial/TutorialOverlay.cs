@@ -7,11 +7,10 @@ namespace Engine.Tutorial;
 /// Draws the running tutorial step over the game: the screen dimmed but for a hole with rounded Corners round the
 /// step's target, a pulsing Edge round the hole, a Hand bobbing at the target and a Plank with the step's text.
 /// Presses inside the hole reach what lies under it, as if the overlay were not there; the dim catches the rest
-/// unless the step lets input through (or its target is not showing or cannot be pressed, so the game never locks
-/// up), and such a
-/// step draws no dim at all, only its edge, hand and text. The
-/// overlay's canvas sits over the game and under the popups. Its pieces are made by the game, in the game's look;
-/// the overlay only places them.
+/// unless the step lets input through (or its target cannot be pressed, so the game never locks up), and such a step
+/// draws no dim at all, only its edge, hand and text. A step that points at something that is not showing draws
+/// nothing until it shows. The overlay's canvas sits over the game and under the popups. Its pieces are made by the
+/// game, in the game's look; the overlay only places them.
 /// </summary>
 public sealed class TutorialOverlay : Component
 {
@@ -72,22 +71,26 @@ public sealed class TutorialOverlay : Component
     public void Layout()
     {
         var step = Runner is { IsDestroyed: false } r ? r.Current : null;
-        Content?.SetActive(step is not null);
-        if (step is null)
-        {
-            IsBlocking = HasHole = false;
-            return;
-        }
         var root = RectTransform.Of(GameObject);
         var size = root.rect.size;
         var half = size / 2;
-
-        HasHole = step.Highlight.TryGetScreenRect(out var screen) && ToLocal(root, screen, half, out var hole);
+        var screen = default(Rect);
+        HasHole = step is not null && step.Highlight.TryGetScreenRect(out screen) && ToLocal(root, screen, half, out _);
         Hole = HasHole ? ToLocalRect(root, screen, half) : default;
-        // A step whose target is not showing, or cannot be pressed now (a button the wallet cannot pay for), lets
-        // presses through, so it never holds the game up.
-        var target = step.Highlight.FirstTarget;
-        var targetUnusable = target is not null && (!HasHole || target.GetComponent<Selectable>() is { } s && !s.IsInteractable());
+        // A step that points at something draws nothing while that is not showing (not made yet, or hidden, as the
+        // home buttons are once a battle runs), and lets every press through.
+        var drawn = step is not null && (HasHole || !step.PointsAtSomething);
+        Content?.SetActive(drawn);
+        if (!drawn)
+        {
+            IsBlocking = false;
+            foreach (var d in Dims) d.GameObject.SetActive(false);
+            return;
+        }
+        // A step whose target cannot be pressed now (a button the wallet cannot pay for) lets presses through, so it
+        // never holds the game up.
+        var target = step!.Highlight.FirstTarget;
+        var targetUnusable = target is not null && target.GetComponent<Selectable>() is { } s && !s.IsInteractable();
         IsBlocking = !step.LetsInputThrough && !targetUnusable;
 
         float l, rgt, b, t;

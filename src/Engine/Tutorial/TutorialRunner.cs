@@ -7,8 +7,8 @@ namespace Engine.Tutorial;
 /// scene has started) it skips, from the first, every step that already passes, so a tutorial whose progress is saved
 /// resumes at the first step not yet done; then it starts that step. A running step is tested when it starts, when
 /// its condition reports a change, and after each click on the button it points at (after that button's own
-/// listeners); a step whose target is missing lets every press through and is tested every frame, so the game never
-/// waits on a button it does not have. A step that passes ends: its condition is deactivated, the overlay hides, and the next step starts.
+/// listeners); a step whose target is missing or hidden lets every press through and is tested every frame, so the
+/// game never waits on a button it does not show. A step that passes ends: its condition is deactivated, the overlay hides, and the next step starts.
 /// </summary>
 public sealed class TutorialRunner : Component
 {
@@ -27,6 +27,9 @@ public sealed class TutorialRunner : Component
     private readonly Action _onTargetClick;
 
     public TutorialRunner() => _onTargetClick = OnTargetClicked;
+
+    /// <summary>The overlay that draws the running step, once it is made.</summary>
+    public TutorialOverlay? Overlay { get; set; }
 
     /// <summary>The index of the running step; -1 before the start, the step count once all have passed.</summary>
     public int CurrentIndex { get; private set; } = -1;
@@ -64,8 +67,9 @@ public sealed class TutorialRunner : Component
         }
         // Code may aim the running step at another button after it started (the battle aims the weapon step).
         if (ButtonOf(step) != _hookedButton) HookTarget(step);
-        // Without its target a step cannot hear the taps it waits for, so it is tested every frame instead.
-        if (step.TargetMissing) Evaluate(step);
+        // Without its target, or while the target is hidden (the home buttons once a battle runs), a step cannot hear
+        // the taps it waits for, so it is tested every frame instead.
+        if (step.TargetMissing || step.Highlight.FirstTarget is { } target && !TutorialTargets.TryGetScreenRect(target, out _)) Evaluate(step);
     }
 
     /// <summary>Skips the StepList that already pass and starts the first one that does not.</summary>

@@ -45,6 +45,9 @@ public sealed class TutorialStep : Component
     /// <summary>True when the target was asked for but is not in the scene; the step then lets every press through.</summary>
     public bool TargetMissing { get; internal set; }
 
+    /// <summary>The step points at an element (named by its path or aimed from code).</summary>
+    public bool PointsAtSomething => TargetPath.Length > 0 || Highlight.FirstTarget is not null;
+
     /// <summary>True while the overlay should let presses outside the hole reach the game.</summary>
     public bool LetsInputThrough => InputThrough || TargetMissing;
 

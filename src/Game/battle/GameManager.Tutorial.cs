@@ -9,22 +9,59 @@ public partial class GameManager
     /// <summary>The first tutorial's step whose hole and hand <see cref="SetHighlightTarget"/> aims: the first weapon purchase.</summary>
     public TutorialStep? step;
 
+    private Routine _aimStep;
+
     /// <summary>
     /// Aims the weapon step's hole and hand at the first weapon-purchase button of block 0; does nothing once the
-    /// first tutorial is past its fifth step, or while there is no such button.
+    /// first tutorial is past its fifth step. The block's purchase panel is made a little after the scene starts (and
+    /// the tutorial's overlay with the tutorial), so while either is missing the aim waits for them, frame by frame,
+    /// for as long as the step has not ended.
     /// </summary>
     public void SetHighlightTarget()
     {
-        if (DataManager.Instance.UserData.Tutorial1 > 5 || step is null) return;
-        GameObject? button = null;
-        FirstWeaponPurchaseButton(ref button);
-        if (button is null || button.IsDestroyed) return;
-        if (step.Highlight.BoundsModifiers.Count == 0) step.Highlight.BoundsModifiers.Add(new BoundsModifier());
-        if (step.Pointer.TransformModifiers.Count == 0) step.Pointer.TransformModifiers.Add(new TransformModifier());
-        step.Highlight.BoundsModifiers[0].Target = button;
-        step.Pointer.TransformModifiers[0].Target = button.Transform;
+        if (PastWeaponStep || step is null) return;
+        _aimStep.Stop();
+        if (TryAim(step)) return;
+        _aimStep = StartRoutine(AimWhenReady(step));
     }
 
-    /// <summary>The first weapon-purchase button of block 0 (the first entry of its purchase panel), filled in by the block editing.</summary>
-    partial void FirstWeaponPurchaseButton(ref GameObject? button);
+    private static bool PastWeaponStep => DataManager.Instance.UserData.Tutorial1 > 5;
+
+    private IEnumerator<object?> AimWhenReady(TutorialStep waiting)
+    {
+        while (ReferenceEquals(step, waiting) && !PastWeaponStep && IsPending(waiting))
+        {
+            if (TryAim(waiting)) yield break;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The step is running, or its runner has not reached it yet.</summary>
+    private static bool IsPending(TutorialStep s)
+    {
+        if (!s || s.Runner is not { IsDestroyed: false } runner) return false;
+        return runner.Current == s || runner.CurrentIndex < runner.StepList.IndexOf(s);
+    }
+
+    /// <summary>Points the step at the button once the overlay is up and the button is there; false while either is missing.</summary>
+    private bool TryAim(TutorialStep s)
+    {
+        if (s.Runner?.Overlay is not { IsDestroyed: false }) return false;
+        var button = FirstWeaponPurchaseButton();
+        if (button is null) return false;
+        if (s.Highlight.BoundsModifiers.Count == 0) s.Highlight.BoundsModifiers.Add(new BoundsModifier());
+        if (s.Pointer.TransformModifiers.Count == 0) s.Pointer.TransformModifiers.Add(new TransformModifier());
+        s.Highlight.BoundsModifiers[0].Target = button;
+        s.Pointer.TransformModifiers[0].Target = button.Transform;
+        return true;
+    }
+
+    /// <summary>The first weapon-purchase button of block 0 (the first entry of its purchase panel), or null.</summary>
+    public GameObject? FirstWeaponPurchaseButton()
+    {
+        if (BlockContainer.instance is not { IsDestroyed: false } stack || stack.blocks.Count == 0
+            || !ReferenceEquals(stack.GameObject.Scene, GameObject.Scene)) return null;
+        var buttons = stack.blocks[0] is { IsDestroyed: false } block ? block.weaponBlockContainer?.listBlockBtn : null;
+        return buttons is { Count: > 0 } && buttons[0] is { IsDestroyed: false } first ? first.GameObject : null;
+    }
 }

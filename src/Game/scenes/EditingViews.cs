@@ -95,6 +95,9 @@ internal sealed class EditingSetup : Component
             if (b.canvas is null) BlockEditingTemplate.Attach(b);
             b.SetupEditing();
         }
+        // Editing ends at Play: a battle started before the interface came (Play pressed on the first frames) keeps
+        // the add-block button and the block panels hidden, as Play hides them.
+        if (GameManager.HasInstance && GameManager.Instance.isPlay) s.HideAllButton();
         if (evolution is { } kind) popups?.PopupEvolution?.Show(kind);
         // The prices grey out and light up as the coins change.
         _refresh = () =>

@@ -29,6 +29,7 @@ public static class TutorialOverlayTemplate
 
         var overlay = go.AddComponent<TutorialOverlay>();
         overlay.Runner = runner;
+        runner.Overlay = overlay;
         overlay.Content = content.GameObject;
         overlay.Dims = [Piece(content, "DimTop"), Piece(content, "DimBottom"), Piece(content, "DimLeft"), Piece(content, "DimRight")];
         overlay.Corners = new Image[4];

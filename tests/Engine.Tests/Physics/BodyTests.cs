@@ -226,4 +226,40 @@ public class BodyTests
         Assert.InRange(dragged.Velocity.X, 4 * 0.3f, 4 * 0.45f);
         Assert.True(Pos(dragged.GameObject).X < Pos(free.GameObject).X);
     }
+    [Fact]
+    public void SwitchingCollidersAndBodiesOffTwiceOrAfterTheirHostEndedNeverThrows()
+    {
+        GameObject stale, staleWall;
+        using (var first = new TestHost())
+        {
+            Floor();
+            stale = Box("Block", new Vector2(0, 2), Vector2.One);
+            staleWall = Box("Wall", new Vector2(3, 0.5f), Vector2.One, body: null);
+            first.RunFrames(5, 0.02f);
+        }
+
+        using var host = new TestHost();
+        var live = Box("Live", new Vector2(0, 2), Vector2.One);
+        host.RunFrames(2, 0.02f);
+        var world = host.GetSystem<PhysicsWorld2D>();
+        var (bodies, colliders) = (world.BodyCount, world.ColliderCount);
+
+        // The ended host's world was cleared; its objects still hold their solver bodies.
+        stale.GetComponent<BoxCollider2D>()!.Enabled = false;
+        stale.GetComponent<BoxCollider2D>()!.Enabled = false;
+        stale.GetComponent<Rigidbody2D>()!.IsKinematic = true;
+        staleWall.GetComponent<BoxCollider2D>()!.Enabled = false;
+        stale.SetActive(false);
+        // In the running world: the body goes first, then its collider, twice over.
+        live.GetComponent<Rigidbody2D>()!.Enabled = false;
+        live.GetComponent<BoxCollider2D>()!.Enabled = false;
+        live.GetComponent<BoxCollider2D>()!.Enabled = false;
+        host.RunFrames(2, 0.02f);
+
+        Assert.Equal((bodies - 1, colliders - 1), (world.BodyCount, world.ColliderCount));
+        live.GetComponent<BoxCollider2D>()!.Enabled = true;
+        live.GetComponent<Rigidbody2D>()!.Enabled = true;
+        host.RunSeconds(0.5f);
+        Assert.True(Pos(live).Y < 2f, "the box is back in the world and falls");
+    }
 }

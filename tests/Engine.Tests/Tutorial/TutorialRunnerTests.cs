@@ -113,6 +113,42 @@ public class TutorialRunnerTests
         Assert.Equal(0, clicks);
     }
 
+    [Fact]
+    public void A_step_whose_button_hides_draws_nothing_lets_presses_through_and_passes_without_a_tap()
+    {
+        using var host = new TestHost(width: 1280, height: 720);
+        var game = UiKit.Canvas("Game");
+        var target = UiKit.Button(game, "Target", new Vector2(300, 0), new Vector2(200, 100));
+        var under = UiKit.Button(game, "Elsewhere", new Vector2(-500, 250), new Vector2(200, 100));
+        var clicks = 0;
+        under.onClick.AddListener(() => clicks++);
+        var (runner, flags) = Runner(false, false);
+        runner.StepList[0].TargetPath = "Target";
+        runner.StepList[0].Text = "Tap it";
+        var canvas = UiKit.Canvas("Overlay", 90);
+        var overlay = canvas.GameObject.AddComponent<TutorialOverlay>();
+        overlay.Runner = runner;
+        overlay.Content = RectTransform.Create("Content", canvas.rectTransform).GameObject;
+        overlay.Dims = [Dim(canvas), Dim(canvas), Dim(canvas), Dim(canvas)];
+        host.RunFrames(2);
+        Assert.True(overlay.IsBlocking);
+        Assert.True(overlay.Content.ActiveSelf);
+
+        // The button goes (a battle starts); the step's test now holds, though no one can tap it.
+        target.GameObject.SetActive(false);
+        flags[0].Value = true;
+        host.RunFrames(1);
+
+        Assert.Equal(1, runner.CurrentIndex);
+        // The next step also waits on a hidden button: nothing is drawn and presses reach the game.
+        runner.StepList[1].Highlight.BoundsModifiers[0].Target = target.GameObject;
+        host.RunFrames(1);
+        Assert.False(overlay.Content.ActiveSelf);
+        Assert.False(overlay.IsBlocking);
+        Tap(host, RectTransformUtility.GetScreenCenter(under.GetComponent<RectTransform>()!));
+        Assert.Equal(1, clicks);
+    }
+
     private static Image Dim(Canvas canvas)
     {
         var image = RectTransform.Create("Dim", canvas.rectTransform).GameObject.AddComponent<Image>();

@@ -28,8 +28,15 @@ public sealed class PlayerController : Component
 
     protected override void Awake()
     {
-        if (!instance) instance = this;
+        if (!Answers(instance)) instance = this;
     }
+
+    /// <summary>
+    /// Whether a controller is the loaded scene's: one of an unloaded scene or of a host that has ended is not, so it
+    /// never disables colliders of a world that is gone.
+    /// </summary>
+    private static bool Answers(PlayerController? controller) =>
+        controller && EngineHost.HasCurrent && ReferenceEquals(controller!.GameObject.Scene, EngineHost.Current.Scenes.ActiveScene);
 
     protected override void Start()
     {

@@ -12,7 +12,8 @@ public class PoolingSeed : Component
 
     protected override void Awake()
     {
-        if (!instance) instance = this;
+        // One of an unloaded scene (or of a host that has ended) no longer counts, so shots are never drawn from it.
+        if (!instance || !ReferenceEquals(instance!.GameObject.Scene, EngineHost.Current.Scenes.ActiveScene)) instance = this;
         ShotHolder.CheckTiers(nameof(PoolingSeed), nameof(listSeedTemplate), listSeedTemplate);
         ShotHolder.CheckTiers(nameof(PoolingSeed), nameof(listSeedBoosterTemplate), listSeedBoosterTemplate);
     }

@@ -73,17 +73,46 @@ public class WholeBattleTests
             (second.Won, second.BasesDestroyed, second.BattleSeconds, second.CoinsAfter));
     }
 
-    [Theory(Skip = "Since the foes carry weapons the world 1 boss outlasts a full stack of level-1 weapons (every seed reaches him, none wins in five tries), and a hero falling while a block's collider has left the world crashes in the physics; the balance is to be raised once both are mended")]
+    /// <summary>The battle step of the balance runs, as in the benchmark whose figures BALANCE.md gives.</summary>
+    private const float BalanceFrame = 0.1f;
+
+    [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(11)]
     public void From_a_first_run_save_the_scripted_player_wins_world_1_within_two_to_five_tries(int seed)
     {
-        using var sim = new BattleSimulation(seed);
+        using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(1), BalanceFrame);
         var results = sim.PlayUntilWon(5);
         var report = string.Join("; ", results);
 
         Assert.True(results[^1].Won, report);
         Assert.InRange(results.Count, 2, 5);
+        Assert.DoesNotContain(results, r => r.TimedOut);
+        // Every try gets at least as far as the one before: the stack bought between tries shows.
+        for (var i = 1; i < results.Count; i++) Assert.True(results[i].BasesDestroyed >= results[i - 1].BasesDestroyed, report);
+        Assert.Equal(2, BattleSimulation.Save.WorldLevel);
+    }
+
+    // Two seeds: each plays up to eight whole battles.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void World_2_is_lost_with_the_first_run_items_and_won_with_the_items_world_1_pays_for(int seed)
+    {
+        const int tries = 4;
+        List<BattleTry> Play(bool raised)
+        {
+            using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(2, raised), BalanceFrame);
+            return sim.PlayUntilWon(tries);
+        }
+
+        var plain = Play(raised: false);
+        var raised = Play(raised: true);
+
+        Assert.False(plain[^1].Won, string.Join("; ", plain));
+        Assert.True(raised[^1].Won, string.Join("; ", raised));
+        Assert.InRange(raised.Count, 2, tries);
+        Assert.DoesNotContain(plain.Concat(raised), r => r.TimedOut);
     }
 }

@@ -196,4 +196,38 @@ public class PlayerDefenceTests
         kit.Host.RunSeconds(1.3f, 0.01f);
         Assert.Equal(new Color(0, 0, 0, 1), material.GetColor(Player.Black));
     }
+    [Fact]
+    public void The_fall_switches_off_the_standing_blocks_with_a_fallen_block_still_listed_even_after_an_earlier_game_ended()
+    {
+        static void ThreeArmed(DataManager data)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var block = new BlockData(0);
+                block.BuyWeapon(EWeapon.Crossbow, 0);
+                data.SaveGameData.blocks.Add(block);
+            }
+        }
+        // An earlier game on another host leaves its scene's objects behind, never destroyed.
+        using (new BattleSimulation(seed: 1, prepare: ThreeArmed)) { }
+        using var sim = new BattleSimulation(seed: 1, prepare: ThreeArmed);
+        var game = BattleSimulation.Game;
+        game.playBtn!.Press();
+        sim.RunSeconds(1);
+        var blocks = BlockContainer.instance!.blocks;
+        var fallen = blocks[0];
+        fallen.CheckHeal(fallen.health + 1, EBulletType.Normal);
+        var controller = PlayerController.instance!;
+        Assert.Contains(fallen.GetComponent<BoxCollider2D>()!, controller.listColliders);
+
+        var hero = game.player!;
+        hero.CheckHeal(hero.health * 10 + 10, EBulletType.Normal);
+
+        Assert.True(game.isLose);
+        Assert.Same(hero, controller.player);
+        Assert.All(blocks.Skip(1), b => Assert.False(b.GetComponent<BoxCollider2D>()!.Enabled, b.Name));
+        Assert.All(blocks.Skip(1), b => Assert.True(b.GetComponent<Rigidbody2D>()!.IsKinematic, b.Name));
+        sim.RunSeconds(Player.DefeatAdDelay + Player.DefeatPopupDelay + 0.2f);
+        Assert.True(PopupController.Instance.PopupCoinReward!.GameObject.ActiveInHierarchy);
+    }
 }
