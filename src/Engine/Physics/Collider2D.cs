@@ -227,8 +227,9 @@ public sealed class CircleCollider2D : Collider2D
 /// <remarks>
 /// In the world the pill is one convex piece: the box of its size with each corner cut at 45 degrees, so its width,
 /// its length and its flat sides are the pill's own and each round end is met by three faces that touch the arc.
-/// One piece means one contact with each neighbour, where a box and two circles made up to nine, and a crowd of
-/// walkers pressing on one another is mostly such contacts. The corner cuts stand at most 0.08 radius off the arc.
+/// One piece means one contact with each neighbour (a box with a circle at each end would make up to nine), and a
+/// crowd of walkers pressing on one another is mostly such contacts; nor has one piece a seam for a walker to ride up
+/// on. The corner cuts stand at most 0.08 radius off the arc.
 /// </remarks>
 public sealed class CapsuleCollider2D : Collider2D
 {
