@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld2D
                 pair.IsTrigger = trigger;
                 _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
             }
-            else
+            else if (Listened(pair))
             {
                 _reports.Add(MakeReport(ReportKind.Stay, pair, contact));
             }
@@ -78,8 +78,15 @@ public sealed partial class PhysicsWorld2D
         pair.IsTrigger = trigger;
         pair.Stamp = _stepStamp;
         _pairs[key] = pair;
-        _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+        if (Listened(pair)) _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
     }
+
+    /// <summary>
+    /// Whether a touch's report is worth making: always for triggers; for contacts only when one side has a component
+    /// that takes contact reports as the step's touches are gathered (working out the contact's points and normal for
+    /// every pair of a pressing crowd costs more than the rest of the bookkeeping).
+    /// </summary>
+    private static bool Listened(Pair pair) => pair.IsTrigger || Hears(pair.A, trigger: false) || Hears(pair.B, trigger: false);
 
     /// <summary>
     /// The solver only pairs shapes when one of them is on a dynamic body. A trigger on a kinematic body (a projectile
@@ -164,9 +171,8 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
-    /// Whether anything on the collider's object or its body's object takes this kind of report (checked as it goes
-    /// out, so a handler added by an earlier report of the step still hears). A crowd pressing on the roads and on
-    /// one another touches through hundreds of pairs whose objects listen to none.
+    /// Whether anything on the collider's object or its body's object takes this kind of report. A crowd pressing on
+    /// the roads and on one another touches through hundreds of pairs whose objects listen to none.
     /// </summary>
     private static bool Hears(Collider2D c, bool trigger)
     {
