@@ -19,7 +19,8 @@ public static class BattleBench
     public const int Enemies = 200;
     public const int Shots = 300;
 
-    public static void Run(int warmFrames = 900, int measuredFrames = 1200)
+    /// <summary>With <paramref name="sites"/>, the measured frames also sample what they allocate, by type.</summary>
+    public static void Run(int warmFrames = 900, int measuredFrames = 1200, bool sites = false)
     {
         using var host = new EngineHost(new HostOptions { Seed = 1 });
         host.Scenes.Register("Boot", _ => { });
@@ -30,6 +31,8 @@ public static class BattleBench
         var world = host.GetSystem<PhysicsWorld2D>();
 
         for (var i = 0; i < warmFrames; i++) host.Frame(1f / 60f);
+        using var sampler = sites ? new AllocationSites() : null;
+        sampler?.Start();
 
         var solver0 = world.SolverTicks;
         var steps0 = world.StepCount;
@@ -41,6 +44,7 @@ public static class BattleBench
         for (var i = 0; i < measuredFrames; i++) host.Frame(1f / 60f);
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        sampler?.Print("battle");
         var solverMs = (world.SolverTicks - solver0) * 1000.0 / Stopwatch.Frequency / measuredFrames;
         var wholeMs = watch.Elapsed.TotalMilliseconds / measuredFrames;
 

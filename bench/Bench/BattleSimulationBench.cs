@@ -25,7 +25,7 @@ public static class BattleSimulationBench
         var wins = 0;
         for (var seed = 1; seed <= seeds; seed++)
         {
-            using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(world, raised), frameSeconds: 0.1f);
+            using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(world, raised), frameSeconds: 0.1f, noPicture: true);
             var results = sim.PlayUntilWon(tries);
             foreach (var r in results) Console.WriteLine($"battle sim: world {world}{(raised ? " raised" : "")}, seed {seed}, {r}");
             if (results[^1].Won) wins++;

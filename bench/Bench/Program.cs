@@ -5,7 +5,8 @@ namespace StoneCart.Bench;
 /// <c>dotnet run -c Release --project bench/Bench -- window [frames] [--no-msaa]</c> measures the window under a display
 /// (the window bench runs only when asked, as it needs one). <c>-- battle [world] [tries] [seeds]</c> runs the battle
 /// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told);
-/// <c>-- sim [world] [tries] [seeds] [raised]</c> plays only the whole battles.
+/// <c>-- sim [world] [tries] [seeds] [raised]</c> plays only the whole battles; <c>--no-sim</c> stops after the load,
+/// <c>--sites</c> runs the load longer and prints what it allocates by type.
 /// </summary>
 public static class Program
 {
@@ -24,9 +25,11 @@ public static class Program
         if (args.Length == 0 || args.Contains("boot")) BootBench.Run();
         if (args.Length == 0 || args.Contains("battle"))
         {
-            BattleBench.Run();
+            if (args.Contains("--sites")) BattleBench.Run(measuredFrames: 12000, sites: true);
+            else BattleBench.Run();
+            if (args.Contains("--no-sim")) return 0;
             var at = Array.IndexOf(args, "battle");
-            BattleSimulationBench.Run(at < 0 ? [] : args[(at + 1)..]);
+            BattleSimulationBench.Run(at < 0 ? [] : Array.FindAll(args[(at + 1)..], a => !a.StartsWith("--", StringComparison.Ordinal)));
         }
         return 0;
     }

@@ -39,10 +39,17 @@ public sealed class BattleSimulation : IDisposable
     /// <param name="seed">The host's seed.</param>
     /// <param name="prepare">Sets the records before the boot (world, worn items, coins, blocks).</param>
     /// <param name="frameSeconds">Real seconds a frame steps (the engine clamps a frame to 0.1 s).</param>
-    public BattleSimulation(int seed, Action<DataManager>? prepare = null, float frameSeconds = 0.05f)
+    /// <param name="noPicture">
+    /// Runs for the results alone (see <see cref="HostOptions.NoPicture"/>): the UI is laid out only when the pointer
+    /// looks. The scripted player never uses the pointer; a test that taps or reads where the UI stands leaves it off.
+    /// </param>
+    public BattleSimulation(int seed, Action<DataManager>? prepare = null, float frameSeconds = 0.05f, bool noPicture = false)
     {
         _frame = frameSeconds;
-        Host = new EngineHost(new HostOptions { Seed = seed, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true });
+        Host = new EngineHost(new HostOptions
+        {
+            Seed = seed, ScreenWidth = 1280, ScreenHeight = 720, RethrowExceptions = true, NoPicture = noPicture,
+        });
         prepare?.Invoke(DataManager.Instance);
         GameScenes.Register(Host);
         Host.Scenes.LoadNow(GameScenes.Boot);

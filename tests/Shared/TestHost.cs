@@ -19,6 +19,7 @@ public sealed class TestHost : IDisposable
     /// <param name="dataDirectory">A data folder the test keeps (not deleted here).</param>
     /// <param name="withDataDirectory">Make a fresh data folder for this host and delete it afterwards.</param>
     /// <param name="rethrow">Rethrow exceptions from game code (the normal case in tests).</param>
+    /// <param name="noPicture">A host that draws nothing (see <see cref="HostOptions.NoPicture"/>).</param>
     public TestHost(
         int? seed = 1,
         int width = 1920,
@@ -26,7 +27,8 @@ public sealed class TestHost : IDisposable
         IClock? clock = null,
         string? dataDirectory = null,
         bool withDataDirectory = false,
-        bool rethrow = true)
+        bool rethrow = true,
+        bool noPicture = false)
     {
         if (withDataDirectory)
         {
@@ -41,6 +43,7 @@ public sealed class TestHost : IDisposable
             Clock = clock,
             DataDirectory = dataDirectory,
             RethrowExceptions = rethrow,
+            NoPicture = noPicture,
         });
     }
 

@@ -107,6 +107,9 @@ public sealed class AnimationState
     public AnimationState(SkeletonData data)
     {
         Data = data;
+        // Made with the rig, so a pooled character's first kept plays (in a running battle) make nothing; a kept
+        // entry gets its animation when it is handed out.
+        for (var i = 0; i < FirstSpares; i++) _spares.Push(new TrackEntry(0, null!, false) { IsSpare = true });
     }
 
     public SkeletonData Data { get; }
@@ -136,11 +139,16 @@ public sealed class AnimationState
     /// switches animations all the time (the animator) makes no garbage. Its entry is not returned: the caller reads
     /// the track's current entry when it needs it and keeps no reference to it.
     /// </summary>
-    public void Play(int track, Animation animation, bool loop)
+    public void Play(int track, Animation animation, bool loop) => Replace(track, Spare(track, animation, loop));
+
+    /// <summary>Kept entries a state is made with: one playing, one fading out and two queued.</summary>
+    public const int FirstSpares = 4;
+
+    private TrackEntry Spare(int track, Animation animation, bool loop)
     {
-        if (_spares.TryPop(out var entry)) entry.Reuse(track, animation, loop);
-        else entry = new TrackEntry(track, animation, loop) { IsSpare = true };
-        Replace(track, entry);
+        if (!_spares.TryPop(out var entry)) return new TrackEntry(track, animation, loop) { IsSpare = true };
+        entry.Reuse(track, animation, loop);
+        return entry;
     }
 
     private TrackEntry Replace(int track, TrackEntry entry)
@@ -150,7 +158,9 @@ public sealed class AnimationState
         TrackEntry? fading = null;
         if (old is not null)
         {
+            var queued = old.Next;
             old.Next = null;
+            KeepQueue(queued);
             if (entry.MixDuration > 0) entry.MixingFrom = old;
             fading = old.MixingFrom;
             old.MixingFrom = null;
@@ -161,6 +171,18 @@ public sealed class AnimationState
         Keep(fading);
         if (old is not null && entry.MixingFrom != old) Keep(old);
         return entry;
+    }
+
+    // Entries that waited behind one that was replaced or cleared never play: the kept ones among them come back.
+    private void KeepQueue(TrackEntry? e)
+    {
+        while (e is not null)
+        {
+            var next = e.Next;
+            e.Next = null;
+            Keep(e);
+            e = next;
+        }
     }
 
     // A kept entry must no longer play, wait or fade anywhere.
@@ -181,15 +203,37 @@ public sealed class AnimationState
 
     public TrackEntry AddAnimation(int track, Animation animation, bool loop, float delay = 0)
     {
-        var last = GetCurrent(track);
-        if (last is null)
+        if (GetCurrent(track) is null)
         {
             var first = SetAnimation(track, animation, loop);
             first.TrackTime = -MathF.Max(0, delay);
             return first;
         }
+        var entry = new TrackEntry(track, animation, loop);
+        Enqueue(track, entry, delay);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues the animation as <see cref="AddAnimation(int, Animation, bool, float)"/> does, with an entry the state keeps
+    /// and hands out again, as <see cref="Play"/> does; nothing is returned, and the caller keeps no reference.
+    /// </summary>
+    public void Queue(int track, Animation animation, bool loop, float delay = 0)
+    {
+        if (GetCurrent(track) is null)
+        {
+            Play(track, animation, loop);
+            GetCurrent(track)!.TrackTime = -MathF.Max(0, delay);
+            return;
+        }
+        Enqueue(track, Spare(track, animation, loop), delay);
+    }
+
+    private void Enqueue(int track, TrackEntry entry, float delay)
+    {
+        var last = GetCurrent(track)!;
         while (last.Next is not null) last = last.Next;
-        var entry = new TrackEntry(track, animation, loop) { MixDuration = DefaultMix };
+        entry.MixDuration = DefaultMix;
         if (delay <= 0)
         {
             var d = last.Animation.Duration;
@@ -200,7 +244,6 @@ public sealed class AnimationState
         }
         entry.Delay = delay;
         last.Next = entry;
-        return entry;
     }
 
     /// <summary>Stops the track: its entry ends and the bones it moved go back to the set-up pose next apply.</summary>
@@ -211,6 +254,9 @@ public sealed class AnimationState
         _tracks[track] = null;
         var fading = cur.MixingFrom;
         cur.MixingFrom = null;
+        var queued = cur.Next;
+        cur.Next = null;
+        KeepQueue(queued);
         RaiseEnd(cur);
         Keep(fading);
         Keep(cur);

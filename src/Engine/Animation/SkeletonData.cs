@@ -100,6 +100,12 @@ public sealed class Skin
 
     public bool RemoveAttachment(int slotIndex, string name) => _entries.Remove((slotIndex, name));
 
+    /// <summary>Drops every entry; the room they took is kept, so a skin filled again and again makes no garbage.</summary>
+    public void Clear() => _entries.Clear();
+
+    /// <summary>Makes room for at least <paramref name="count"/> entries at once.</summary>
+    public void EnsureCapacity(int count) => _entries.EnsureCapacity(count);
+
     /// <summary>Copies every entry of the other skin into this one; the other's entries win.</summary>
     public void AddSkin(Skin? other)
     {

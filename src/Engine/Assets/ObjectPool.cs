@@ -15,6 +15,7 @@ public sealed class ObjectPool
 {
     private readonly Dictionary<Template, List<PoolMember>> _free = [];
     private readonly Dictionary<GameObject, PoolMember> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, int> _made = [];
     private GameObject? _root;
 
     /// <summary>Where returned objects wait; made on first use and kept across scene loads.</summary>
@@ -43,17 +44,7 @@ public sealed class ObjectPool
     public GameObject Spawn(Template template, Vector3 position, Transform? parent = null)
     {
         var member = TakeFree(template);
-        if (member is null)
-        {
-            var made = template.Instantiate(parent);
-            member = made.AddComponent<PoolMember>();
-            member.Pool = this;
-            member.Template = template;
-            _members[made] = member;
-            made.Transform.Position = position;
-            made.SetActive(true);
-            return made;
-        }
+        if (member is null) return Make(template, position, parent);
         member.Version++;
         var go = member.GameObject;
         go.Transform.SetParent(parent, worldPositionStays: false);
@@ -108,13 +99,62 @@ public sealed class ObjectPool
         go.Host.GetSystem<PoolReturns>().Add(member, go.Host.Time.ElapsedPrecise + seconds);
     }
 
-    /// <summary>Makes objects ahead of need, until at least <paramref name="count"/> wait, so the first wave does not stutter.</summary>
+    /// <summary>
+    /// Makes objects ahead of need, until at least <paramref name="count"/> wait, so the first wave does not stutter.
+    /// Each lives one moment (woken and switched on, as a spawn would, but out of the physics world) and goes back
+    /// before the next is made.
+    /// </summary>
     public void Prewarm(Template template, int count)
     {
-        // All made first, then returned: returning each at once would hand the same one back every time.
-        var made = new GameObject[Math.Max(0, count - FreeCount(template))];
-        for (var i = 0; i < made.Length; i++) made[i] = Spawn(template, Vector3.Zero, Root);
-        foreach (var go in made) Despawn(go);
+        for (var n = FreeCount(template); n < count; n++) MakeAhead(template);
+    }
+
+    /// <summary>Objects of the template that came from this pool and still exist, waiting or out.</summary>
+    public int CountOf(Template template) => _made.TryGetValue(template, out var n) ? n : 0;
+
+    /// <summary>
+    /// Makes objects ahead of need, each living one moment as in <see cref="Prewarm"/>, until the pool holds
+    /// <paramref name="total"/> of the template (waiting or out) or <paramref name="most"/> are made; answers how many.
+    /// </summary>
+    public int FillTo(Template template, int total, int most)
+    {
+        var made = 0;
+        for (; made < most && CountOf(template) < total; made++) MakeAhead(template);
+        return made;
+    }
+
+    private readonly List<Component> _physics = [];
+
+    // An object made ahead lives its moment without its bodies and colliders, so the physics world never hears of it
+    // (a seeded battle's physics goes just as it would have); they join the world at the object's first spawn.
+    private void MakeAhead(Template template)
+    {
+        var go = template.Instantiate(Root);
+        _physics.Clear();
+        foreach (var c in go.GetComponentsInChildren<Component>(includeInactive: true))
+            if (c is Rigidbody2D or Collider2D && c.Enabled)
+            {
+                c.Enabled = false;
+                _physics.Add(c);
+            }
+        Despawn(Join(go, template, Vector3.Zero));
+        foreach (var c in _physics) c.Enabled = true;
+        _physics.Clear();
+    }
+
+    private GameObject Make(Template template, Vector3 position, Transform? parent) => Join(template.Instantiate(parent), template, position);
+
+    // A new object becomes a member and is switched on.
+    private GameObject Join(GameObject made, Template template, Vector3 position)
+    {
+        var member = made.AddComponent<PoolMember>();
+        member.Pool = this;
+        member.Template = template;
+        _members[made] = member;
+        _made[template] = CountOf(template) + 1;
+        made.Transform.Position = position;
+        made.SetActive(true);
+        return made;
     }
 
     private PoolMember? TakeFree(Template template)
@@ -140,7 +180,7 @@ public sealed class ObjectPool
         }
         member.FreeIndex = -1;
         member.Version++;
-        if (member.GameObject is { } go) _members.Remove(go);
+        if (member.GameObject is { } go && _members.Remove(go)) _made[member.Template] = CountOf(member.Template) - 1;
     }
 }
 

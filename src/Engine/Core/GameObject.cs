@@ -106,11 +106,27 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Attach(this);
         _components.Add(c);
+        CountHandlers(c, 1);
         Host.Lifecycle.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c)) CountHandlers(c, -1);
+    }
+
+    /// <summary>How many components here hear contact reports; the physics world sends none to an object without.</summary>
+    internal int CollisionHandlers { get; private set; }
+
+    /// <summary>How many components here hear trigger reports.</summary>
+    internal int TriggerHandlers { get; private set; }
+
+    private void CountHandlers(Component c, int by)
+    {
+        if (c is ICollisionHandler2D) CollisionHandlers += by;
+        if (c is ITriggerHandler2D) TriggerHandlers += by;
+    }
 
     public T? GetComponent<T>() where T : class
     {

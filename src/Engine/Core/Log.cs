@@ -65,7 +65,17 @@ public sealed class ConsoleSink : ILogSink
     {
         if (level < MinLevel) return;
         var w = level == LogLevel.Error ? Console.Error : Console.Out;
-        w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+        if (level == LogLevel.Info)
+        {
+            w.WriteLine(message);
+            return;
+        }
+        // The level's mark and the line go out together, without a new string for each line.
+        lock (w)
+        {
+            w.Write(level switch { LogLevel.Warning => "[Warning] ", LogLevel.Error => "[Error] ", _ => $"[{level}] " });
+            w.WriteLine(message);
+        }
     }
 }
 

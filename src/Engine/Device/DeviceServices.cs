@@ -99,10 +99,31 @@ public sealed class DeviceServices
         }
     }
 
-    /// <summary>True when a network interface other than loopback is up.</summary>
+    /// <summary>How long the system's answer about the network is kept (wall-clock time).</summary>
+    public static readonly TimeSpan NetworkAnswerLife = TimeSpan.FromSeconds(2);
+
+    private bool _networkUp;
+    private long _networkAskedAt;
+    private bool _networkAsked;
+
+    /// <summary>
+    /// True when a network interface other than loopback is up. Asking the system reads a handful of files per
+    /// interface, so its answer is kept for <see cref="NetworkAnswerLife"/> of wall-clock time (the game's probe asks
+    /// every second).
+    /// </summary>
     public bool IsNetworkAvailable()
     {
         if (NetworkCheck is not null) return NetworkCheck();
+        var now = Stopwatch.GetTimestamp();
+        if (_networkAsked && Stopwatch.GetElapsedTime(_networkAskedAt, now) < NetworkAnswerLife) return _networkUp;
+        _networkUp = AskSystemForNetwork();
+        _networkAskedAt = now;
+        _networkAsked = true;
+        return _networkUp;
+    }
+
+    private static bool AskSystemForNetwork()
+    {
         try
         {
             foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())

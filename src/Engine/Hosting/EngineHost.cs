@@ -17,6 +17,14 @@ public sealed class HostOptions
 
     /// <summary>Rethrow exceptions from game code instead of logging them (tests turn this on).</summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>
+    /// Nothing is drawn from this host and no pointer moves over it: a headless run that only wants the game's
+    /// results. Work that only feeds the picture or the hover state is skipped: the UI is not laid out every frame but
+    /// only when the pointer is pressed, held, released or scrolled (and when code forces a rebuild), and nothing is
+    /// looked up under an idle pointer.
+    /// </summary>
+    public bool NoPicture { get; init; }
 }
 
 /// <summary>

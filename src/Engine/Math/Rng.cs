@@ -14,6 +14,24 @@ public sealed class RandomSource
 
     public void Reseed(int seed) => _random = new Random(seed);
 
+    /// <summary>
+    /// Runs <paramref name="work"/> with draws from a generator of its own, so this source's sequence goes on afterwards
+    /// as if nothing had been drawn: work done ahead of need (filling a pool) leaves a seeded run as it was.
+    /// </summary>
+    public void Aside(Action work)
+    {
+        var kept = _random;
+        _random = new Random(0);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            _random = kept;
+        }
+    }
+
     /// <summary>A uniform value in [0, 1], both ends included.</summary>
     public float Value => (float)(_random.Next(0, 16777217) / 16777216.0);
 

@@ -224,6 +224,13 @@ public sealed class CircleCollider2D : Collider2D
 /// A pill of <see cref="Size"/> (width and height) whose round ends lie along <see cref="Direction"/>;
 /// when the size is square it is a circle.
 /// </summary>
+/// <remarks>
+/// In the world the pill is one convex piece: the box of its size with each corner cut at 45 degrees, so its width,
+/// its length and its flat sides are the pill's own and each round end is met by three faces that touch the arc.
+/// One piece means one contact with each neighbour (a box with a circle at each end would make up to nine), and a
+/// crowd of walkers pressing on one another is mostly such contacts; nor has one piece a seam for a walker to ride up
+/// on. The corner cuts stand at most 0.08 radius off the arc.
+/// </remarks>
 public sealed class CapsuleCollider2D : Collider2D
 {
     private Vector2 _size = new(0.5f, 1f);
@@ -241,6 +248,9 @@ public sealed class CapsuleCollider2D : Collider2D
         set { _direction = value; MarkShapeDirty(); }
     }
 
+    // Where the cut corners meet the box's edges, as a share of the radius from the end's centre: tan 22.5 degrees.
+    private const float Cut = 0.41421357f;
+
     internal override void BuildShapes(List<Shape> shapes, in Matrix3x2 toBody)
     {
         var w = MathF.Abs(_size.X);
@@ -248,13 +258,25 @@ public sealed class CapsuleCollider2D : Collider2D
         var vertical = _direction == CapsuleDirection2D.Vertical;
         var radius = (vertical ? w : h) * 0.5f;
         var half = MathF.Max((vertical ? h : w) * 0.5f - radius, 0f);
-        var axis = vertical ? new Vector2(0, 1) : new Vector2(1, 0);
-        if (half > MinExtent)
+        if (half <= MinExtent || radius <= MinExtent)
         {
-            var middle = vertical ? new Vector2(w, half * 2) : new Vector2(half * 2, h);
-            shapes.Add(BoxShape(Offset, middle, toBody, Density));
+            shapes.Add(CircleShapeAt(Offset, radius, toBody, Density));
+            return;
         }
-        shapes.Add(CircleShapeAt(Offset + axis * half, radius, toBody, Density));
-        if (half > MinExtent) shapes.Add(CircleShapeAt(Offset - axis * half, radius, toBody, Density));
+        // Along the pill (a) and across it (b); each end's three faces touch the arc at 45, 90 and 135 degrees.
+        var a = vertical ? new Vector2(0, 1) : new Vector2(1, 0);
+        var b = vertical ? new Vector2(1, 0) : new Vector2(0, 1);
+        var tip = half + radius;
+        var shoulder = half + radius * Cut;
+        var side = radius * Cut;
+        Span<Vector2> corners =
+        [
+            new(shoulder, radius), new(tip, side), new(tip, -side), new(shoulder, -radius),
+            new(-shoulder, -radius), new(-tip, -side), new(-tip, side), new(-shoulder, radius),
+        ];
+        var v = new Vertices(corners.Length);
+        foreach (var c in corners) v.Add(ToAether(Vector2.Transform(Offset + a * c.X + b * c.Y, toBody)));
+        v.ForceCounterClockWise();
+        shapes.Add(new PolygonShape(v, Density));
     }
 }

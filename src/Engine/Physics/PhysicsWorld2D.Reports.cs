@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld2D
                 pair.IsTrigger = trigger;
                 _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
             }
-            else
+            else if (Listened(pair))
             {
                 _reports.Add(MakeReport(ReportKind.Stay, pair, contact));
             }
@@ -78,8 +78,15 @@ public sealed partial class PhysicsWorld2D
         pair.IsTrigger = trigger;
         pair.Stamp = _stepStamp;
         _pairs[key] = pair;
-        _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
+        if (Listened(pair)) _reports.Add(MakeReport(ReportKind.Enter, pair, contact));
     }
+
+    /// <summary>
+    /// Whether a touch's report is worth making: always for triggers; for contacts only when one side has a component
+    /// that takes contact reports as the step's touches are gathered (working out the contact's points and normal for
+    /// every pair of a pressing crowd costs more than the rest of the bookkeeping).
+    /// </summary>
+    private static bool Listened(Pair pair) => pair.IsTrigger || Hears(pair.A, trigger: false) || Hears(pair.B, trigger: false);
 
     /// <summary>
     /// The solver only pairs shapes when one of them is on a dynamic body. A trigger on a kinematic body (a projectile
@@ -149,16 +156,31 @@ public sealed partial class PhysicsWorld2D
             var r = _reports[i];
             if (r.Trigger)
             {
-                DeliverTrigger(r.Kind, r.A, r.B);
-                DeliverTrigger(r.Kind, r.B, r.A);
+                if (Hears(r.A, trigger: true)) DeliverTrigger(r.Kind, r.A, r.B);
+                if (Hears(r.B, trigger: true)) DeliverTrigger(r.Kind, r.B, r.A);
             }
             else
             {
-                DeliverCollision(r.Kind, r.A, new Collision2D(r.B, r.A, r.VelocityB - r.VelocityA, -r.Normal, r.Point, r.PointCount));
-                DeliverCollision(r.Kind, r.B, new Collision2D(r.A, r.B, r.VelocityA - r.VelocityB, r.Normal, r.Point, r.PointCount));
+                if (Hears(r.A, trigger: false))
+                    DeliverCollision(r.Kind, r.A, new Collision2D(r.B, r.A, r.VelocityB - r.VelocityA, -r.Normal, r.Point, r.PointCount));
+                if (Hears(r.B, trigger: false))
+                    DeliverCollision(r.Kind, r.B, new Collision2D(r.A, r.B, r.VelocityA - r.VelocityB, r.Normal, r.Point, r.PointCount));
             }
         }
         _reports.Clear();
+    }
+
+    /// <summary>
+    /// Whether anything on the collider's object or its body's object takes this kind of report. A crowd pressing on
+    /// the roads and on one another touches through hundreds of pairs whose objects listen to none.
+    /// </summary>
+    private static bool Hears(Collider2D c, bool trigger)
+    {
+        if (c.IsDestroyed) return false;
+        var go = c.GameObject;
+        if ((trigger ? go.TriggerHandlers : go.CollisionHandlers) > 0) return true;
+        var body = c.Attached?.GameObject;
+        return body is not null && body != go && (trigger ? body.TriggerHandlers : body.CollisionHandlers) > 0;
     }
 
     /// <summary>The components that hear about a collider: those of its object, and of its body's object when that is another.</summary>

@@ -168,7 +168,8 @@ internal sealed class RoutineRunner
             if (reusable.RunningIn is { } earlier && earlier.Version == reusable.RunningVersion) earlier.IsRunning = false;
             reusable.Reset();
         }
-        var r = _free.Count > 0 ? _free.Pop() : new RoutineRecord();
+        if (_free.Count == 0) MakeRecords();
+        var r = _free.Pop();
         r.Begin(owner, body);
         if (body is ReusableRoutine again)
         {
@@ -180,6 +181,14 @@ internal sealed class RoutineRunner
         if (r.IsRunning) _added.Add(r);
         else Recycle(r);
         return handle;
+    }
+
+    /// <summary>Records made at once when none waits, so a crowd starting routines stops making them early on.</summary>
+    public const int RecordBatch = 32;
+
+    private void MakeRecords()
+    {
+        for (var i = 0; i < RecordBatch; i++) _free.Push(new RoutineRecord());
     }
 
     private void Recycle(RoutineRecord r)

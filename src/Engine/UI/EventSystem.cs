@@ -95,6 +95,14 @@ public sealed class EventSystem : EngineSystem
             return;
         }
 
+        // Without a picture nothing hovers: the look under the pointer waits until the pointer does something.
+        if (Host.Options.NoPicture && d.delta == Vector2.Zero && d.scrollDelta == 0 && !input.PointerPressed && !input.PointerHeld
+            && !input.PointerReleased)
+        {
+            d.pointerCurrentRaycast.Clear();
+            return;
+        }
+
         d.pointerCurrentRaycast = Raycast(pos);
         var over = d.pointerCurrentRaycast.isValid ? d.pointerCurrentRaycast.gameObject : null;
 

@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// Keeps the canvases of a host, lays them out every frame (after the tweens, and again after the late steps), and
 /// answers what is under a window point. The window draws the UI with <see cref="Draw"/> (world canvases, then
-/// overlays) or the two halves separately.
+/// overlays) or the two halves separately. A host without a picture (<see cref="HostOptions.NoPicture"/>) lays the
+/// canvases out only when the pointer looks or code forces a rebuild.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -38,9 +39,16 @@ public sealed class UISystem : EngineSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
-    protected internal override void Frame() => UpdateLayouts();
+    // Without a picture the layout waits until the pointer looks (see Raycast).
+    protected internal override void Frame()
+    {
+        if (!Host.Options.NoPicture) UpdateLayouts();
+    }
 
-    protected internal override void LateFrame() => UpdateLayouts();
+    protected internal override void LateFrame()
+    {
+        if (!Host.Options.NoPicture) UpdateLayouts();
+    }
 
     /// <summary>Places and lays out every canvas.</summary>
     public void UpdateLayouts()
@@ -273,8 +281,9 @@ public sealed class UISystem : EngineSystem
     public bool Raycast(Vector2 screen, out RaycastResult hit)
     {
         hit = default;
-        // A canvas built before its first frame is laid out before the pointer looks at it.
-        if (_newSinceLayout) UpdateLayouts();
+        // A canvas built before its first frame is laid out before the pointer looks at it; without a picture, every
+        // canvas is, as nothing lays them out each frame.
+        if (_newSinceLayout || Host.Options.NoPicture) UpdateLayouts();
         SortCanvases();
         for (var i = _sortedCount - 1; i >= 0; i--)
         {

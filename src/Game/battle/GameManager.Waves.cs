@@ -75,6 +75,7 @@ public partial class GameManager
     private Routine _spawnLoop;
     private Countdown _spawnTimer;
     private WaitUntil? _spawnWait;
+    private bool _poolsFilled;
 
     /// <summary>The running wave's record (none before the level loads).</summary>
     public Wave? CurrentWave => levelData is { waves.Count: > 0 } l ? l.waves[Math.Min(currentWaveIndex, l.waves.Count - 1)] : null;
@@ -150,9 +151,14 @@ public partial class GameManager
         return MathF.Abs(y - top) < MathF.Abs(y - bottom) ? top : bottom;
     }
 
-    /// <summary>Starts the spawn loop; its first step runs at once.</summary>
+    /// <summary>Starts the spawn loop; its first step runs at once. The first start begins filling the pools for the fight.</summary>
     public void DelayShowEnermy()
     {
+        if (!_poolsFilled)
+        {
+            _poolsFilled = true;
+            BattlePoolFill.Begin(GameObject, levelData, BattlePoolSizes.Current);
+        }
         _spawnLoop.Stop();
         _spawnWait ??= new WaitUntil(SpawnTimerElapsed);
         _spawnLoop = StartRoutine(SpawnLoop());

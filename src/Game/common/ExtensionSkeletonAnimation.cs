@@ -37,6 +37,22 @@ public static class ExtensionSkeletonAnimation
     public static void PlayAnimation(this SkeletonAnimation skeleton, IReadOnlyList<string> animationNames, bool loop) =>
         PlayChain(skeleton.AnimationState, skeleton.SkeletonData, animationNames, loop, skeleton.GameObject);
 
+    /// <summary>
+    /// Plays the animation now on track 0 as <see cref="PlayAnimation(SkeletonAnimation, string, bool)"/> does, with
+    /// entries the rig keeps and hands out again (none is returned), so a pooled foe that plays its moves at every life
+    /// makes no garbage.
+    /// </summary>
+    public static void Replay(this SkeletonAnimation skeleton, string animationName, bool loop)
+    {
+        var state = skeleton.AnimationState;
+        var data = skeleton.SkeletonData;
+        if (CanPlay(state, data, animationName, skeleton.GameObject)) state!.Play(0, data!.FindAnimation(animationName)!, loop);
+    }
+
+    /// <summary>The chain of <see cref="PlayAnimation(SkeletonAnimation, IReadOnlyList{string}, bool)"/> with kept entries, as <see cref="Replay"/>.</summary>
+    public static void Replay(this SkeletonAnimation skeleton, IReadOnlyList<string> animationNames, bool loop) =>
+        PlayChain(skeleton.AnimationState, skeleton.SkeletonData, animationNames, loop, skeleton.GameObject, kept: true);
+
     /// <summary>The named animation's length in seconds, from the rig (0 when it has none).</summary>
     public static float GetAnimationDuration(this SkeletonAnimation skeleton, string animationName) =>
         Duration(skeleton.SkeletonData, animationName, skeleton.GameObject);
@@ -79,16 +95,25 @@ public static class ExtensionSkeletonAnimation
         return state!.SetAnimation(0, name, loop);
     }
 
-    internal static void PlayChain(AnimationState? state, SkeletonData? data, IReadOnlyList<string> names, bool loop, GameObject owner)
+    // With kept entries, the state hands out entries of its own again rather than new ones.
+    internal static void PlayChain(AnimationState? state, SkeletonData? data, IReadOnlyList<string> names, bool loop, GameObject owner, bool kept = false)
     {
         var last = names.Count - 1;
         for (var i = 0; i <= last; i++)
         {
             if (!CanPlay(state, data, names[i], owner)) continue;
-            if (i == last) state!.AddAnimation(0, names[i], loop, 0f);
-            else if (i == 0) state!.SetAnimation(0, names[i], false);
-            else state!.AddAnimation(0, names[i], false, 0f);
+            var animation = data!.FindAnimation(names[i])!;
+            if (i == last) Queue(state!, animation, loop, kept);
+            else if (i == 0 && kept) state!.Play(0, animation, false);
+            else if (i == 0) state!.SetAnimation(0, animation, false);
+            else Queue(state!, animation, false, kept);
         }
+    }
+
+    private static void Queue(AnimationState state, Animation animation, bool loop, bool kept)
+    {
+        if (kept) state.Queue(0, animation, loop, 0f);
+        else state.AddAnimation(0, animation, loop, 0f);
     }
 
     internal static Sequence CallBackAfter(float seconds, Action callback, GameObject owner) =>

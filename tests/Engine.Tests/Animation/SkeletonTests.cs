@@ -57,6 +57,51 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void Kept_plays_and_queues_run_as_set_and_add_do_and_a_chain_played_over_and_over_makes_nothing()
+    {
+        var d = Rig();
+        var made = new AnimationState(d);
+        var kept = new AnimationState(d);
+        var madeStarts = new List<string>();
+        var keptStarts = new List<string>();
+        void KeptStart(TrackEntry e) => keptStarts.Add(e.Animation.Name);
+        made.Start += e => madeStarts.Add(e.Animation.Name);
+        kept.Start += KeptStart;
+        made.SetAnimation(0, "perform", false);
+        made.AddAnimation(0, "attack", false);
+        made.AddAnimation(0, "idle", true);
+        kept.Play(0, d.FindAnimation("perform")!, false);
+        kept.Queue(0, d.FindAnimation("attack")!, false);
+        kept.Queue(0, d.FindAnimation("idle")!, true);
+        for (var i = 0; i < 40; i++)
+        {
+            made.Update(0.05f);
+            kept.Update(0.05f);
+        }
+        Assert.Equal(madeStarts, keptStarts);
+        Assert.Equal(made.GetCurrent(0)!.TrackTime, kept.GetCurrent(0)!.TrackTime, 4);
+        kept.Start -= KeptStart;
+
+        // A strike and its idle again and again; every other one is cut short before its idle comes, which drops the
+        // idle waiting behind it.
+        var attack = d.FindAnimation("attack")!;
+        var idle = d.FindAnimation("idle")!;
+        void Strikes(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                kept.Play(0, attack, false);
+                kept.Queue(0, idle, true);
+                kept.Update(i % 2 == 0 ? 0.2f : 0.7f);
+            }
+        }
+        Strikes(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Strikes(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_single_long_step_runs_through_several_queued_entries()
     {
         var state = new AnimationState(Rig());

@@ -118,11 +118,17 @@ public class ObjectPoolTests
         var template = Bullet();
         pool.Prewarm(template, 5);
         for (var i = 0; i < 1000; i++) pool.Spawn(template, Vector3.Zero);
+        Assert.Equal(1000, pool.CountOf(template));
 
         host.Scenes.LoadNow("Battle");
 
         Assert.Equal(0, pool.FreeCount(template));
         Assert.Equal(0, pool.Count);
+        Assert.Equal(0, pool.CountOf(template));
+        // A fill counts what the pool holds: three made of the four asked for at most, then one more to reach four.
+        Assert.Equal(3, pool.FillTo(template, total: 4, most: 3));
+        Assert.Equal(1, pool.FillTo(template, total: 4, most: 3));
+        Assert.Equal(4, pool.FreeCount(template));
     }
 
     public enum Interruption { None, AskedAgainLonger, ReturnedEarly, ReturnedThenRespawned }

@@ -138,6 +138,37 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void A_crowd_of_pills_and_round_walkers_presses_flat_against_the_cart_none_riding_up()
+    {
+        using var host = new TestHost();
+        Floor();
+        Box("Cart", new Vector2(-0.5f, 2), new Vector2(1, 4), body: null, tag: "Player");
+        var crowd = new List<GameObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            // Tall pills and wide ones (a wide upright pill is a circle), each driven into the one in front.
+            var go = new GameObject("Walker" + i);
+            go.Transform.Position = new Vector3(2 + i * 1.2f, 0, 0);
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+            var pill = go.AddComponent<CapsuleCollider2D>();
+            var tall = i % 3 != 2;
+            pill.Size = tall ? new Vector2(0.65f, 1.5f) : new Vector2(0.9f, 0.6f);
+            pill.Offset = new Vector2(0, tall ? 0.75f : 0.45f);
+            go.AddComponent<Walk>().Speed = 3;
+            crowd.Add(go);
+        }
+
+        host.RunSeconds(8f);
+
+        // Every walker stands on the floor: pushing on the one in front never lifts it onto it.
+        Assert.All(crowd, go => Assert.InRange(Pos(go).Y, -0.02f, 0.05f));
+        var xs = crowd.Select(go => Pos(go).X).Order().ToList();
+        Assert.InRange(xs[0], 0f, 0.5f);
+        for (var i = 1; i < xs.Count; i++) Assert.InRange(xs[i] - xs[i - 1], 0.6f, 0.95f);
+    }
+
+    [Fact]
     public void BlockingTwoLayersAtRunTimeEndsTheirContactAndLetsThemPass()
     {
         using var host = new TestHost();

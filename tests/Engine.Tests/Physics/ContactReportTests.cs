@@ -44,6 +44,35 @@ public class ContactReportTests
     }
 
     [Fact]
+    public void A_listener_added_while_touching_hears_from_its_next_step_and_a_removed_one_no_more()
+    {
+        using var host = new TestHost();
+        Floor();
+        var crate = Box("Crate", new Vector2(0, 0.6f), Vector2.One);
+        host.RunSeconds(1f);
+
+        var log = crate.AddComponent<ReportLog>();
+        host.RunSeconds(0.2f);
+        Assert.True(log.Count("CollisionStay") > 0);
+        Assert.Equal(0, log.Count("CollisionEnter"));
+
+        var heard = log.Events.Count;
+        EngineObject.Destroy(log);
+        host.RunSeconds(0.2f);
+        Assert.Equal(heard, log.Events.Count);
+
+        // A listener on the body's object hears what a child's collider touches.
+        var child = Box("Child", new Vector2(3, 0.5f), Vector2.One, body: null);
+        var parent = new GameObject("Parent");
+        parent.Transform.Position = new Vector3(-8, 2, 0);
+        parent.AddComponent<Rigidbody2D>();
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var parentLog = parent.AddComponent<ReportLog>();
+        host.RunSeconds(2f);
+        Assert.Contains("CollisionEnter:Floor", parentLog.Events);
+    }
+
+    [Fact]
     public void ReportsArriveAfterTheStepWithTransformsAlreadyWritten()
     {
         using var host = new TestHost();

@@ -56,8 +56,36 @@ public class QueryTests
 
         Assert.Equal(3, Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 10, results, LayerMask.GetMask("Lane1")));
         Assert.Equal(3, results.Distinct().Count());
-        // A capsule is made of three pieces but is one collider.
+        // Each capsule is found once.
         Assert.Equal(5, Physics2D.OverlapCircleAll(Vector2.Zero, 10, LayerMask.GetMask("Lane1")).Length);
+    }
+
+    [Theory]
+    [InlineData(CapsuleDirection2D.Vertical, 0.6f, 2f)]
+    [InlineData(CapsuleDirection2D.Horizontal, 2f, 0.6f)]
+    public void A_capsule_spans_its_size_with_round_ends_and_no_square_corners(CapsuleDirection2D direction, float w, float h)
+    {
+        using var host = HostWithLayers();
+        var go = new GameObject("Pill");
+        go.Transform.Position = new Vector3(10, 5, 0);
+        var pill = go.AddComponent<CapsuleCollider2D>();
+        pill.Direction = direction;
+        pill.Size = new Vector2(w, h);
+        pill.Offset = new Vector2(0, 0.5f);
+        var centre = new Vector2(10, 5.5f);
+
+        var b = pill.Bounds;
+        Assert.Equal(w, b.width, 3);
+        Assert.Equal(h, b.height, 3);
+        Assert.Equal(centre.X, b.center.X, 3);
+        Assert.Equal(centre.Y, b.center.Y, 3);
+        // The tips of both ends and the middle of the sides are inside; the corners of the box around it are not.
+        var along = direction == CapsuleDirection2D.Vertical ? new Vector2(0, h / 2) : new Vector2(w / 2, 0);
+        var across = direction == CapsuleDirection2D.Vertical ? new Vector2(w / 2, 0) : new Vector2(0, h / 2);
+        foreach (var p in new[] { along, -along, across, -across })
+            Assert.True(pill.OverlapPoint(centre + p * 0.98f), $"{p} should be inside");
+        foreach (var p in new[] { along + across, along - across, -along + across, -along - across })
+            Assert.False(pill.OverlapPoint(centre + p * 0.95f), $"{p} should be outside");
     }
 
     [Theory]

@@ -41,6 +41,27 @@ public class EventSystemTests
         _ = over;
     }
 
+    [Fact]
+    public void Without_a_picture_a_tap_still_clicks_and_a_moved_button_is_found_where_it_now_is()
+    {
+        using var host = new TestHost(noPicture: true);
+        var clicks = new List<string>();
+        var canvas = Canvas();
+        var button = Button(canvas, "Button", Vector2.Zero, new Vector2(200, 200), clicks);
+        host.RunFrames(1);
+        var centre = Centre(canvas.rectTransform);
+
+        Tap(host, centre);
+        Assert.Equal(["Button"], clicks);
+
+        // Moved away after the last frame's layout: the tap looks at the button where it is now.
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(400, 0);
+        Tap(host, centre);
+        Assert.Equal(["Button"], clicks);
+        Tap(host, centre + new Vector2(400, 0));
+        Assert.Equal(["Button", "Button"], clicks);
+    }
+
     public enum Blocker
     {
         NonInteractableButton,

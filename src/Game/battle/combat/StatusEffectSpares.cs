@@ -21,30 +21,30 @@ public sealed class StatusEffectSpares
 
     public StunEffect Stun(float duration)
     {
-        var e = Take(stuns) ?? new StunEffect(duration);
+        var e = Take(stuns, static () => new StunEffect(0));
         e.Reuse(duration);
         return Mark(e);
     }
 
     public PushEffect Push(float duration)
     {
-        var e = Take(pushes) ?? new PushEffect(duration);
+        var e = Take(pushes, static () => new PushEffect(0));
         e.Reuse(duration);
         return Mark(e);
     }
 
     public PoisonEffect Poison(float duration, int damagePerTick) =>
-        Dot(poisons, duration, damagePerTick, static (d, t) => new PoisonEffect(d, t));
+        Dot(poisons, duration, damagePerTick, static () => new PoisonEffect(0, 0));
 
     public BleedEffect Bleed(float duration, int damagePerTick) =>
-        Dot(bleeds, duration, damagePerTick, static (d, t) => new BleedEffect(d, t));
+        Dot(bleeds, duration, damagePerTick, static () => new BleedEffect(0, 0));
 
     public BurnEffect Burn(float duration, int damagePerTick) =>
-        Dot(burns, duration, damagePerTick, static (d, t) => new BurnEffect(d, t));
+        Dot(burns, duration, damagePerTick, static () => new BurnEffect(0, 0));
 
     public SlowEffect Slow(float duration, float slowPercent)
     {
-        var e = Take(slows) ?? new SlowEffect(duration, slowPercent);
+        var e = Take(slows, static () => new SlowEffect(0, 0));
         e.Reuse(duration, slowPercent);
         return Mark(e);
     }
@@ -65,14 +65,23 @@ public sealed class StatusEffectSpares
         }
     }
 
-    private T Dot<T>(Stack<T> kept, float duration, int damagePerTick, Func<float, int, T> make) where T : DOTEffect
+    private T Dot<T>(Stack<T> kept, float duration, int damagePerTick, Func<T> make) where T : DOTEffect
     {
-        var e = Take(kept) ?? make(duration, damagePerTick);
+        var e = Take(kept, make);
         e.Reuse(duration, damagePerTick);
         return Mark(e);
     }
 
-    private static T? Take<T>(Stack<T> kept) where T : StatusEffect => kept.TryPop(out var e) ? e : null;
+    /// <summary>Effects of a kind made at once when none waits, so a crowd under fire stops making them early on.</summary>
+    public const int Batch = 16;
+
+    // Every effect handed out is made ready for its new use by its kind's reuse step.
+    private static T Take<T>(Stack<T> kept, Func<T> make) where T : StatusEffect
+    {
+        if (kept.Count == 0)
+            for (var i = 0; i < Batch; i++) kept.Push(make());
+        return kept.Pop();
+    }
 
     // Whether kept or new, the effect handed out comes back here.
     private T Mark<T>(T effect) where T : StatusEffect

@@ -44,7 +44,14 @@ public abstract class BaseEnemy : Component, IDamageable
     /// <summary>The mask of the enemy's own layer; the climbing check finds enemies of the same lane with it.</summary>
     public LayerMask layerMask;
 
-    public List<StatusEffect> activeEffects = new(3);
+    /// <summary>
+    /// Room for the effects a foe at the front carries at once under a full field's fire: one each of stun, poison,
+    /// bleed, burn and slow, which never stack, and a push for each pushing hit of the last second, which do (some
+    /// forty land on the front foe). Made with the foe, so its list never grows in a running battle.
+    /// </summary>
+    public const int CarriedEffectsRoom = 64;
+
+    public List<StatusEffect> activeEffects = new(CarriedEffectsRoom);
     public List<Renderer> meshRenderers = [];
 
     /// <summary>The health at the last enable: the health bar's full width.</summary>

@@ -56,7 +56,7 @@ public class Enemy : BaseEnemy, ITriggerHandler2D
         deathStage = DeathStage.None;
         base.OnEnable();
         suicideTimer = enemyType == EnemyType.Suicide ? SuicideTriggerDelay : -1f;
-        weapon?.PlayAnimation("run", true);
+        weapon?.Replay("run", true);
     }
 
     protected override void Update()
@@ -103,7 +103,7 @@ public class Enemy : BaseEnemy, ITriggerHandler2D
         if (Rng.Range(0, 2) == 1)
         {
             animator?.SetTrigger(IsDeathTrigger);
-            weapon?.PlayAnimation("die", false);
+            weapon?.Replay("die", false);
             deathStage = DeathStage.Special;
             deathTimer = SpecialDeathDelay;
         }
@@ -122,7 +122,7 @@ public class Enemy : BaseEnemy, ITriggerHandler2D
                 break;
             case EnemyAnimationState.Attack:
                 animator?.SetTrigger(IsAttack);
-                weapon?.PlayAnimation(attackSequence, true);
+                weapon?.Replay(attackSequence, true);
                 break;
         }
     }

@@ -153,8 +153,19 @@ public abstract class AttackComponentBase : Component
             found.GetComponentInParent<IDamageable>()?.CheckHeal(enemy!.damage, EBulletType.Normal);
             return true;
         }
-        Log.Warning(string.Format("Call attack from {0} to invalid target {1}", enemy!.Name, found.Name));
+        Log.Warning(InvalidTargetText(found));
         return false;
+    }
+
+    private Collider2D? _invalidTarget;
+    private string? _invalidTargetText;
+
+    // A foe that keeps striking the same wrong thing logs the same line, built once.
+    private string InvalidTargetText(Collider2D found)
+    {
+        if (_invalidTargetText is not null && ReferenceEquals(found, _invalidTarget)) return _invalidTargetText;
+        _invalidTarget = found;
+        return _invalidTargetText = string.Format("Call attack from {0} to invalid target {1}", enemy!.Name, found.Name);
     }
 
     /// <summary>With the given chance a uniformly chosen clip of the list plays at full volume.</summary>

@@ -13,7 +13,10 @@ public class MeleeAOEAttackComponent : AttackComponentBase
     /// <summary>How many entries of <see cref="targets"/> the latest look filled.</summary>
     public int targetCount;
 
-    private DelayedStrike? _strike;
+    // Made with the enemy (a pool fills ahead of the fight), so its first strike makes nothing.
+    private readonly DelayedStrike _strike;
+
+    public MeleeAOEAttackComponent() => _strike = new DelayedStrike(Land);
 
     protected override void Awake()
     {
@@ -34,7 +37,7 @@ public class MeleeAOEAttackComponent : AttackComponentBase
         hasPlayerInAttackRange = targetCount > 0;
     }
 
-    public override System.Collections.IEnumerator Attack() => (_strike ??= new DelayedStrike(Land)).Arm(attackDelay);
+    public override System.Collections.IEnumerator Attack() => _strike.Arm(attackDelay);
 
     // Only what the most recent look found is struck; older entries of the buffer are not visited.
     private void Land()

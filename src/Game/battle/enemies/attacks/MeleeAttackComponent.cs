@@ -8,7 +8,10 @@ public class MeleeAttackComponent : AttackComponentBase
     public List<AudioClip> attackSounds = new(2);
     public float percentSound = 0.35f;
 
-    private DelayedStrike? _strike;
+    // Made with the enemy (a pool fills ahead of the fight), so its first strike makes nothing.
+    private readonly DelayedStrike _strike;
+
+    public MeleeAttackComponent() => _strike = new DelayedStrike(Land);
 
     public override void CheckIfPlayerInAttackArea()
     {
@@ -16,7 +19,7 @@ public class MeleeAttackComponent : AttackComponentBase
         hasPlayerInAttackRange = target is not null;
     }
 
-    public override System.Collections.IEnumerator Attack() => (_strike ??= new DelayedStrike(Land)).Arm(attackDelay);
+    public override System.Collections.IEnumerator Attack() => _strike.Arm(attackDelay);
 
     // The blow falls on the target of the latest look, which may not be the one seen when it started.
     private void Land()

@@ -19,7 +19,10 @@ public class RangerAttackComponent : AttackComponentBase
     public float percentSound = 0.35f;
     public float startTime;
 
-    private DelayedStrike? _strike;
+    // Made with the enemy (a pool fills ahead of the fight), so its first strike makes nothing.
+    private readonly DelayedStrike _strike;
+
+    public RangerAttackComponent() => _strike = new DelayedStrike(Fire);
 
     protected override void OnEnable()
     {
@@ -35,7 +38,7 @@ public class RangerAttackComponent : AttackComponentBase
         hasPlayerInAttackRange = target is not null;
     }
 
-    public override System.Collections.IEnumerator Attack() => (_strike ??= new DelayedStrike(Fire)).Arm(attackDelay);
+    public override System.Collections.IEnumerator Attack() => _strike.Arm(attackDelay);
 
     private void Fire()
     {

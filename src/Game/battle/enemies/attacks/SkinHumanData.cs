@@ -52,13 +52,47 @@ public class SkinHumanData
     {
         if (RigOrError(skeletonDataAsset) is not { } data) return null;
         var skin = new Skin(CustomSkinName);
+        Draw(skin, data);
+        return skin;
+    }
+
+    /// <summary>
+    /// The same draw into a skin the caller keeps (a pooled foe's, at each enable), whose old parts go first. False, with
+    /// the error and the skin untouched, without a rig.
+    /// </summary>
+    public bool FillRandomSkin(Skin skin)
+    {
+        if (RigOrError(skeletonDataAsset) is not { } data) return false;
+        skin.Clear();
+        skin.EnsureCapacity(Room(data));
+        Draw(skin, data);
+        return true;
+    }
+
+    private int room = -1;
+
+    // The most entries one draw can put in a skin: the base's and, for each part, its largest skin's.
+    private int Room(SkeletonData data)
+    {
+        if (room >= 0) return room;
+        room = data.FindSkin(baseSkin)?.Count ?? 0;
+        foreach (var names in (ReadOnlySpan<List<string>>)[beardSkins, hairSkins, tatooSkins, accessorySkins, clothSkins])
+        {
+            var most = 0;
+            foreach (var name in names) most = Math.Max(most, data.FindSkin(name)?.Count ?? 0);
+            room += most;
+        }
+        return room;
+    }
+
+    private void Draw(Skin skin, SkeletonData data)
+    {
         skin.AddSkin(data.FindSkin(baseSkin));
         AddPart(skin, data, beardConfig, beardSkins);
         AddPart(skin, data, hairConfig, hairSkins);
         AddPart(skin, data, tattooConfig, tatooSkins);
         AddPart(skin, data, accessoryConfig, accessorySkins);
         AddPart(skin, data, clothConfig, clothSkins);
-        return skin;
     }
 
     private static void AddPart(Skin skin, SkeletonData data, SkinConfig config, List<string> names)
@@ -117,6 +151,7 @@ public class SkinHumanData
 
     private void AddAll(List<string> list, string part)
     {
+        room = -1;
         if (skeletonDataAsset?.GetSkeletonData() is not { } data) return;
         var folder = Folder(part);
         foreach (var s in data.Skins)
@@ -125,6 +160,7 @@ public class SkinHumanData
 
     private void RemoveAll(List<string> list, string part)
     {
+        room = -1;
         var folder = Folder(part);
         list.RemoveAll(n => n.Contains(folder, StringComparison.Ordinal));
     }

@@ -15,6 +15,9 @@ public class SkinMelee : Component
     /// <summary>Not used.</summary>
     public Skin? characterSkin;
 
+    // The body's look, drawn again into the same skin at each enable, so a respawn makes no garbage.
+    private readonly Skin look = new(SkinHumanData.CustomSkinName);
+
     protected override void OnEnable() => InitSkin();
 
     /// <summary>The two steps of the enable: the body's skin, then the weapon and its shot.</summary>
@@ -24,9 +27,9 @@ public class SkinMelee : Component
         // The rigs may wake after this enable (they sit on children): they are made ready here.
         if (skeleton is { IsValid: false }) skeleton.Initialize(false);
         if (skeletionWeapon is { IsValid: false }) skeletionWeapon.Initialize(false);
-        if (At(skinData, wave, nameof(skinData)) is { } body && skeleton?.Skeleton is { } bones && body.GetRandomSkin() is { } skin)
+        if (At(skinData, wave, nameof(skinData)) is { } body && skeleton?.Skeleton is { } bones && body.FillRandomSkin(look))
         {
-            bones.SetSkin(skin);
+            bones.SetSkin(look);
             bones.SetSlotsToSetupPose();
         }
         if (At(weaponData, wave, nameof(weaponData)) is not { weapon.Length: > 0 } arms) return;
