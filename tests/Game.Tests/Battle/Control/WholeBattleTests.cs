@@ -96,7 +96,7 @@ public class WholeBattleTests
 
     // Two seeds: each plays up to eight whole battles.
     [Theory]
-    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void World_2_is_lost_with_the_first_run_items_and_won_with_the_items_world_1_pays_for(int seed)
     {
