@@ -21,9 +21,12 @@ public static class BattleSimulationBench
         var tries = Arg(args, 1, 5);
         var seeds = Arg(args, 2, 3);
         var raised = args.Contains("raised");
+        var only = Array.Find(args, a => a.StartsWith("seed=", StringComparison.Ordinal));
+        var first = only is not null && int.TryParse(only[5..], NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 1;
+        var last = only is not null ? first : seeds;
         double simulated = 0, wall = 0;
         var wins = 0;
-        for (var seed = 1; seed <= seeds; seed++)
+        for (var seed = first; seed <= last; seed++)
         {
             using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(world, raised), frameSeconds: 0.1f, noPicture: true);
             var results = sim.PlayUntilWon(tries);
@@ -33,7 +36,7 @@ public static class BattleSimulationBench
             wall += sim.WallSeconds;
         }
         var pace = wall > 0 ? simulated / wall : 0;
-        Console.WriteLine($"battle sim: world {world}{(raised ? " with raised items" : "")} won in {wins} of {seeds} seeds within {tries} tries");
+        Console.WriteLine($"battle sim: world {world}{(raised ? " with raised items" : "")} won in {wins} of {last - first + 1} seeds within {tries} tries");
         Console.WriteLine($"battle sim: {pace:F0} battle seconds per wall second (target {Target:F0}), " +
             $"{pace / WindowPace:F0} times the window's pace");
     }

@@ -5,7 +5,7 @@ namespace StoneCart.Bench;
 /// <c>dotnet run -c Release --project bench/Bench -- window [frames] [--no-msaa]</c> measures the window under a display
 /// (the window bench runs only when asked, as it needs one). <c>-- battle [world] [tries] [seeds]</c> runs the battle
 /// under load, then whole battles of the world played by the scripted player (world 1, 5 tries, 3 seeds unless told);
-/// <c>-- sim [world] [tries] [seeds] [raised]</c> plays only the whole battles; <c>--no-sim</c> stops after the load,
+/// <c>-- sim [world] [tries] [seeds] [raised] [seed=K]</c> plays only the whole battles; <c>--no-sim</c> stops after the load,
 /// <c>--sites</c> runs the load longer and prints what it allocates by type.
 /// </summary>
 public static class Program
