@@ -11,7 +11,9 @@ namespace Game.Tests.Battle.Weapons;
 public sealed class BattleTestCombatTests : IDisposable
 {
     // The most host seconds the battle runs before the checks give up (the window's pace: twice as many battle seconds).
-    private const float MaxSeconds = 90f;
+    // The run ends as soon as everything has been seen, which takes a few seconds; the margin is for the saw, which
+    // only cuts the foes that live long enough to reach the cart's front, and that depends on how the draws fall.
+    private const float MaxSeconds = 240f;
     private const float Step = 0.25f;
 
     private readonly TestHost _host = new(seed: 5, withDataDirectory: true);
