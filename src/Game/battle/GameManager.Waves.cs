@@ -222,7 +222,7 @@ public partial class GameManager
         var lane = Rng.Range(0, BattleLayers.LaneCount);
         if (pick.CustomLanes.Count > 0) lane = pick.CustomLanes[Rng.Range(0, pick.CustomLanes.Count)];
         var parent = lane < laneContainers.Length ? laneContainers[lane] : null;
-        var at = new Vector3(targetEnermy1.Position.X, lane < spawnPositions.Count ? spawnPositions[lane] : 0f, 0);
+        var at = new Vector3(SpawnX(targetEnermy1), lane < spawnPositions.Count ? spawnPositions[lane] : 0f, 0);
         var enemy = GamePool.Current.Spawn<Enemy>(pick.Template, at, parent);
         enemy.Transform.LocalRotation = 0;
         enemy.SetLayer(lane);
@@ -231,6 +231,20 @@ public partial class GameManager
         CheckSpawnTutorial();
         return enemy;
     }
+
+    /// <summary>
+    /// Where enemies come in along the road: at the spawn point, or farther out while the view is zoomed out over a
+    /// tall stack, so that they always come in past the view's right edge.
+    /// </summary>
+    public static float SpawnX(Transform spawnPoint)
+    {
+        var x = spawnPoint.Position.X;
+        if (!CameraStackFit.HasInstance || spawnPoint.Parent is not { } cart) return x;
+        return MathF.Max(x, cart.Position.X + CameraStackFit.Instance.RightEdge + SpawnPastEdge);
+    }
+
+    /// <summary>How far past the view's right edge enemies come in when the view reaches past the spawn point.</summary>
+    public const float SpawnPastEdge = 1.5f;
 
     // Farther lanes draw behind nearer ones; a flyer's shadow runs on its lane's road.
     private void LaneLook(Enemy enemy, int lane)

@@ -4,7 +4,7 @@ using Engine;
 namespace _Game.Scripts.Scenes;
 
 /// <summary>
-/// The battle's presentation, built into a scene: the camera with its follow and shake, the world's background, the
+/// The battle's presentation, built into a scene: the camera with its follow, its zoom and shake, the world's background, the
 /// effects holder and the damage numbers, with their art registered. The game scene and the battle test build it the
 /// same way.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class BattleStage
 
     public required Camera Camera { get; init; }
     public required CameraFollow Follow { get; init; }
+    public required CameraStackFit Fit { get; init; }
     public required Shake Shake { get; init; }
     public required BackgroundController Background { get; init; }
     public required FxContainer Fx { get; init; }
@@ -44,6 +45,7 @@ public sealed class BattleStage
         camera.BackgroundColor = Palette.Sky;
         // The follow moves the camera first in each late step; the shake rides on it.
         var follow = camGo.AddComponent<CameraFollow>();
+        var fit = camGo.AddComponent<CameraStackFit>();
         var shake = camGo.AddComponent<Shake>();
         shake.curve = ShakeCurve.Create();
 
@@ -58,6 +60,6 @@ public sealed class BattleStage
         var numbers = new GameObject("PoolingDamageNumber").AddComponent<PoolingDamageNumber>();
         DamageNumberArt.Fill(numbers, host.Assets);
 
-        return new BattleStage { Camera = camera, Follow = follow, Shake = shake, Background = background, Fx = fx, Numbers = numbers };
+        return new BattleStage { Camera = camera, Follow = follow, Fit = fit, Shake = shake, Background = background, Fx = fx, Numbers = numbers };
     }
 }

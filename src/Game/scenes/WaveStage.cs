@@ -116,6 +116,8 @@ public sealed class WaveStage
         game.targetEnermy1 = new GameObject("SpawnPoint", cart.Transform).Transform;
         game.targetEnermy1.LocalPosition = new Vector3(layout.spawnPoint.x, layout.spawnPoint.y, 0);
         game.coverBoss = BossCover(host);
+        // The battle camera's zoom fits this stack.
+        if (CameraStackFit.HasInstance) CameraStackFit.Instance.stack = stack;
         return new WaveStage { Game = game, Pool = pool, Bases = bases, Cart = cart, Stack = stack, Hero = hero, Layout = layout };
     }
 
@@ -199,7 +201,7 @@ public sealed class WaveStage
             body.BodyType = RigidbodyType2D.Kinematic;
             body.Mass = BlockMass;
             body.Constraints = RigidbodyConstraints2D.FreezeRotation | RigidbodyConstraints2D.FreezePositionX;
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(BlockWidth, 1.63f);
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(BlockWidth, BlockContainer.DefaultBlockHeight);
             var art = new GameObject("art", go.Transform).AddComponent<SpriteRenderer>();
             art.SortingOrder = 3;
             var barGo = new GameObject("health", go.Transform);
@@ -233,6 +235,8 @@ public sealed class WaveStage
         var h = BattleStage.ViewSize * 2;
         r.Sprite = BaseTemplates.Drawn("boss-cover", () => BaseArt.BossCover(h * 16f / 9f + 1, h));
         r.SortingOrder = 100;
+        // Drawn for the battle's smallest view; its bands stay at the edges of a view zoomed out for a tall stack.
+        go.AddComponent<ScaleWithView>().view = camera;
         go.SetActive(false);
         return go;
     }

@@ -12,6 +12,9 @@ public static class BackdropArt
     public const float FarTile = 16f;
     public const float MidTile = 12f;
     public const float GroundTile = 10f;
+
+    /// <summary>How far the plain dirt reaches below the ground strip's 6.4 units.</summary>
+    public const float DeepDirt = 7f;
     public const float PropTile = 24f;
 
     /// <summary>Size of the sky picture, which stays on screen.</summary>
@@ -266,6 +269,8 @@ public static class BackdropArt
         const float w = GroundTile + 0.02f;
         var d = new Drawing();
         d.RoundedRect(new Vector2(0, -3.2f), new Vector2(w, 6.4f), 0, Paint.Vertical(dirt, dark));
+        // Deep dirt under the strip, for a view zoomed out over a tall stack.
+        d.RoundedRect(new Vector2(0, -6.4f - DeepDirt / 2 + 0.01f), new Vector2(w, DeepDirt), 0, dark);
         d.RoundedRect(new Vector2(0, -1.1f), new Vector2(w, 0.12f), 0, dark.WithAlpha(0.35f));
         d.RoundedRect(new Vector2(0, -2.3f), new Vector2(w, 0.1f), 0, dark.WithAlpha(0.35f));
         d.RoundedRect(new Vector2(0, -3.6f), new Vector2(w, 0.1f), 0, dark.WithAlpha(0.3f));

@@ -10,8 +10,11 @@ public static class BackgroundTemplates
 {
     public const string ContentFile = "BackgroundInfo.json";
 
-    /// <summary>How far the camera sees either side of its centre (16:9 at the battle's view size), plus a margin.</summary>
-    private const float HalfView = 11.5f;
+    /// <summary>
+    /// How far the camera sees either side of its centre, plus a margin: 16:9 at the half-height of the view zoomed
+    /// out for the tallest stack.
+    /// </summary>
+    private static readonly float HalfView = CameraStackFit.LargestSize(_Game.Scripts.Scenes.BattleStage.ViewSize) * 16f / 9f + 0.8f;
 
     /// <summary>Height of the sky's centre over the ground: where the battle camera looks.</summary>
     private const float SkyCentre = 2.85f;
@@ -87,7 +90,8 @@ public static class BackgroundTemplates
     {
         var root = new GameObject(name, parent);
         root.SetActive(false);
-        Layer(root, "Sky", s[0], "Sky", 0, new Vector3(0, SkyCentre, 0), 1f, tiles: 1);
+        // The sky stays on screen: it zooms with the view, so it fills a view zoomed out for a tall stack.
+        Layer(root, "Sky", s[0], "Sky", 0, new Vector3(0, SkyCentre, 0), 1f, tiles: 1).AddComponent<ScaleWithView>();
         Layer(root, "Far", s[1], "Far", 0, new Vector3(0, -0.3f, 0), 0.85f, Tiles(BackdropArt.FarTile));
         Layer(root, "Mid", s[2], "Mid", 0, new Vector3(0, -0.35f, 0), 0.6f, Tiles(BackdropArt.MidTile));
         Layer(root, "Ground", s[3], "Ground", 0, Vector3.Zero, 0f, Tiles(BackdropArt.GroundTile));
@@ -101,7 +105,7 @@ public static class BackgroundTemplates
     /// <summary>Enough tiles that a layer covers the view wherever it stands within a length of the camera.</summary>
     private static int Tiles(float width) => (int)MathF.Ceiling(2 * (width + HalfView) / width);
 
-    private static void Layer(GameObject root, string name, Sprite sprite, string sorting, int order, Vector3 at, float effect, int tiles)
+    private static GameObject Layer(GameObject root, string name, Sprite sprite, string sorting, int order, Vector3 at, float effect, int tiles)
     {
         var go = new GameObject(name, root.Transform);
         go.Transform.LocalPosition = at;
@@ -118,5 +122,6 @@ public static class BackgroundTemplates
         p.parallexEffect = effect;
         // A strip repeats by its tile; the sky never needs to.
         p.length = tiles > 1 ? sprite.Size.X : BackdropArt.SkySize.X;
+        return go;
     }
 }

@@ -18,7 +18,9 @@ public partial class BlockContainer
     public Template? blockTemplate;
 
     /// <summary>Height of one block.</summary>
-    public float blockHeight = 1.63f;
+    public const float DefaultBlockHeight = 1.63f;
+
+    public float blockHeight = DefaultBlockHeight;
 
     public Transform? topZone;
 
