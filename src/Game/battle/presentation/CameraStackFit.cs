@@ -82,13 +82,22 @@ public sealed class CameraStackFit : SceneSingleton<CameraStackFit>
         camera.OrthographicSize = Mathf.SmoothDamp(camera.OrthographicSize, GoalSize, ref _velocity, smoothTime, Time.DeltaTime);
     }
 
+    // A lost block stays in the stack's list, hidden; the blocks above it drop onto the one below.
+    private static int Standing(BlockContainer stack)
+    {
+        var n = 0;
+        foreach (var block in stack.blocks)
+            if (!block.IsDestroyed && block.GameObject.ActiveSelf) n++;
+        return n;
+    }
+
     private float Goal()
     {
         if (stack is null || stack.IsDestroyed) return minSize;
         _follow ??= GetComponent<CameraFollow>();
         // The view's centre is where the follow is taking it: the cart plus the fixed height, not a lagging frame.
         var centre = _follow?.target is { } cart ? cart.Position.Y + _follow.offset.Y : Transform.Position.Y;
-        var heroTop = stack.Transform.Position.Y + stack.blocks.Count * stack.blockHeight + HeroHeight;
+        var heroTop = stack.Transform.Position.Y + Standing(stack) * stack.blockHeight + HeroHeight;
         return FitSize(heroTop - centre, minSize);
     }
 }
