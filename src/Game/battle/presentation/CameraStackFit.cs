@@ -19,7 +19,7 @@ public sealed class CameraStackFit : SceneSingleton<CameraStackFit>
     /// The share of the view's height kept clear at the top: the battle HUD's top bar, and the home's world banner,
     /// which reaches a little lower.
     /// </summary>
-    public const float TopBarShare = 0.14f;
+    public const float TopBarShare = 0.1f;
 
     /// <summary>The smallest half-height, world units.</summary>
     public float minSize = BattleStage.ViewSize;

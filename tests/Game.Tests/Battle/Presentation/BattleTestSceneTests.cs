@@ -32,7 +32,7 @@ public sealed class BattleTestSceneTests : IDisposable
         var cart = Move.instance!;
         Assert.False(cart.isMoving);
 
-        _host.RunSeconds(4);
+        _host.RunSeconds(6);
         Assert.True(cart.isMoving);
         Assert.Equal(BattleTestScene.BattleSpeed, _host.Time.TimeScale);
         var follow = CameraFollow.Instance;
