@@ -12,13 +12,10 @@ using Engine;
 /// </summary>
 public sealed class CameraStackFit : SceneSingleton<CameraStackFit>
 {
-    /// <summary>How far the hero reaches above the top block's top, world units.</summary>
-    public const float HeroHeight = 2f;
+    /// <summary>How far the hero reaches above the top block's top, world units (his helm's crest included).</summary>
+    public const float HeroHeight = 2.8f;
 
-    /// <summary>
-    /// The share of the view's height kept clear at the top: the battle HUD's top bar, and the home's world banner,
-    /// which reaches a little lower.
-    /// </summary>
+    /// <summary>The share of the view's height kept clear at the top, under the battle HUD's top bar.</summary>
     public const float TopBarShare = 0.1f;
 
     /// <summary>The smallest half-height, world units.</summary>
