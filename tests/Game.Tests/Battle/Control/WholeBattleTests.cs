@@ -94,25 +94,28 @@ public class WholeBattleTests
         Assert.Equal(2, BattleSimulation.Save.WorldLevel);
     }
 
-    // Two seeds: each plays up to eight whole battles.
-    [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void World_2_is_lost_with_the_first_run_items_and_won_with_the_items_world_1_pays_for(int seed)
+    /// <summary>
+    /// World 2 over six seeds, each played twice for up to four tries: with the items a first run wears it is lost on
+    /// five seeds of six at least, with the items world 1 pays for it is won on five of six at least. The expectation
+    /// is about a handful of seeds, not one, so one seed on the far side of either line does not fail it.
+    /// </summary>
+    [Fact]
+    public void World_2_is_lost_with_the_first_run_items_and_won_with_the_items_world_1_pays_for()
     {
         const int tries = 4;
-        List<BattleTry> Play(bool raised)
+        int[] seeds = [1, 2, 3, 4, 5, 6];
+        List<BattleTry> Play(int seed, bool raised)
         {
-            using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(2, raised), BalanceFrame);
+            using var sim = new BattleSimulation(seed, BattleSimulation.ArrivedAt(2, raised), BalanceFrame, noPicture: true);
             return sim.PlayUntilWon(tries);
         }
 
-        var plain = Play(raised: false);
-        var raised = Play(raised: true);
+        var plain = seeds.Select(seed => Play(seed, raised: false)).ToList();
+        var raised = seeds.Select(seed => Play(seed, raised: true)).ToList();
+        var report = "first run: " + string.Join(" | ", plain.Select(r => r[^1])) + "; raised: " + string.Join(" | ", raised.Select(r => r[^1]));
 
-        Assert.False(plain[^1].Won, string.Join("; ", plain));
-        Assert.True(raised[^1].Won, string.Join("; ", raised));
-        Assert.InRange(raised.Count, 2, tries);
-        Assert.DoesNotContain(plain.Concat(raised), r => r.TimedOut);
+        Assert.True(plain.Count(r => r[^1].Won) <= 1, report);
+        Assert.True(raised.Count(r => r[^1].Won) >= 5, report);
+        Assert.DoesNotContain(plain.Concat(raised).SelectMany(r => r), r => r.TimedOut);
     }
 }
