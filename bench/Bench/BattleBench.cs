@@ -66,6 +66,7 @@ public static class BattleBench
     {
         load.Enabled = false;
         GameManager.Instance.spawningWave = true;
+        var standing = new List<Enemy>();
         foreach (var e in GameObject.FindObjectsOfType<Enemy>())
         {
             if (!e.GameObject.ActiveInHierarchy) continue;
@@ -74,6 +75,7 @@ public static class BattleBench
                 e.GameObject.SetActive(false);
                 continue;
             }
+            standing.Add(e);
             e.health = e.initHealth = int.MaxValue / 2;
             e.Enabled = false;
             foreach (var c in e.GameObject.GetComponents<Component>())
@@ -86,6 +88,15 @@ public static class BattleBench
         }
         var weapons = BlockContainer.instance!.weapons.Values.SelectMany(w => w).ToList();
         var flames = weapons.OfType<Flame>().ToList();
+        // The crowd stands wherever it was; a few of it are set in each flame's front box, so the flames burn too.
+        var next = 0;
+        foreach (var flame in flames)
+            for (var i = 0; i < 3 && next < standing.Count; i++, next++)
+            {
+                var at = flame.Transform.Position + new Vector3(0.8f + 0.4f * i, 0, 0);
+                standing[next].Transform.Position = at;
+                if (standing[next].rb2d is { } body) body.Position = new Vector2(at.X, at.Y);
+            }
         var saws = weapons.OfType<Saw>().ToList();
         var catapults = weapons.OfType<Catapult>().ToList();
         var seedGuns = weapons.OfType<SeedGun>().ToList();
