@@ -123,6 +123,19 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The picture of each particle; null draws a soft round dot.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>
+    /// Makes this a one-shot burst: <paramref name="count"/> particles at once when it plays, none over time, no loop,
+    /// over <paramref name="duration"/> seconds (the lifetimes may outlast it).
+    /// </summary>
+    public ParticleSystem OneShot(int count, float duration)
+    {
+        Looping = false;
+        Duration = duration;
+        RateOverTime = 0;
+        Bursts.Add(new Burst(0, count));
+        return this;
+    }
+
     public bool IsPlaying => _playing;
 
     public bool IsEmitting => _playing && _emitting;

@@ -178,11 +178,7 @@ public static class HeroTemplates
     {
         var go = new GameObject(name, parent);
         go.SetActive(false);
-        var sparks = go.AddComponent<ParticleSystem>();
-        sparks.Looping = false;
-        sparks.Duration = 0.2f;
-        sparks.RateOverTime = 0;
-        sparks.Bursts.Add(new Burst(0, 26));
+        var sparks = go.AddComponent<ParticleSystem>().OneShot(26, 0.2f);
         sparks.Shape = EmitterShape.Circle;
         sparks.ShapeRadius = 0.3f;
         sparks.StartLifetime = new MinMax(0.35f, 0.7f);

@@ -83,11 +83,7 @@ public static class EffectArt
     private static ParticleSystem Burst(GameObject root, string name, int count, int order)
     {
         var go = new GameObject(name, root.Transform);
-        var p = go.AddComponent<ParticleSystem>();
-        p.Looping = false;
-        p.Duration = 0.1f;
-        p.RateOverTime = 0;
-        p.Bursts.Add(new Burst(0, count));
+        var p = go.AddComponent<ParticleSystem>().OneShot(count, 0.1f);
         p.MaxParticles = Math.Max(count, 8);
         p.SortingLayerName = SortingLayer;
         p.SortingOrder = order;

@@ -120,11 +120,7 @@ public static class EnemyAttackTemplates
         {
             var go = new GameObject(key, parent);
             go.SetActive(false);
-            var dust = go.AddComponent<ParticleSystem>();
-            dust.Looping = false;
-            dust.Duration = 0.15f;
-            dust.RateOverTime = 0;
-            dust.Bursts.Add(new Burst(0, 10));
+            var dust = go.AddComponent<ParticleSystem>().OneShot(10, 0.15f);
             dust.Shape = EmitterShape.Circle;
             dust.ShapeRadius = 0.12f;
             dust.StartLifetime = new MinMax(0.25f, 0.5f);
