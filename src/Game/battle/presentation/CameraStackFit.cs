@@ -58,9 +58,12 @@ public sealed class CameraStackFit : SceneSingleton<CameraStackFit>
         {
             var camera = Camera;
             var size = MathF.Max(camera?.OrthographicSize ?? minSize, GoalSize);
-            return size * (camera?.Aspect ?? 16f / 9f) + CameraFollow.PlayOffset.X;
+            return RightEdgeAt(size, camera?.Aspect ?? 16f / 9f);
         }
     }
+
+    /// <summary>How far right of the cart a view of half-height <paramref name="size"/> ends once Play has set the follow's offset.</summary>
+    public static float RightEdgeAt(float size, float aspect = 16f / 9f) => size * aspect + CameraFollow.PlayOffset.X;
 
     private Camera? Camera => _camera ??= GetComponent<Camera>();
 

@@ -300,8 +300,8 @@ public sealed class WaveContent
         }
     }
 
-    /// <summary>How far right of the cart the battle view ends once Play has set the camera (16:9).</summary>
-    public static float ViewRightEdge => _Game.Scripts.Scenes.BattleStage.ViewSize * 16f / 9f + CameraFollow.PlayOffset.X;
+    /// <summary>How far right of the cart the battle view ends, not zoomed out, once Play has set the camera (16:9).</summary>
+    public static float ViewRightEdge => CameraStackFit.RightEdgeAt(_Game.Scripts.Scenes.BattleStage.ViewSize);
 
     private static void Size(ContentReport r, string field, LayoutPoint p, float x, float y)
     {
